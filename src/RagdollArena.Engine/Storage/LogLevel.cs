@@ -1,0 +1,8 @@
+namespace RagdollArena.Engine.Storage;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
