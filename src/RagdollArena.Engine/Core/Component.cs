@@ -1,0 +1,245 @@
+using System.Collections;
+using RagdollArena.Engine.Physics;
+using RagdollArena.Engine.Timing;
+
+namespace RagdollArena.Engine.Core;
+
+/// <summary>
+/// Base of all behaviour attached to a <see cref="Core.SceneObject"/>.
+/// <para>Lifecycle, in the order the engine calls it:</para>
+/// <list type="number">
+/// <item><see cref="Awake"/>: once, when the object is first active; inside <c>Instantiate</c> or <c>AddComponent</c>,
+/// before the creator gets the object back.</item>
+/// <item><see cref="OnEnable"/>: each time the component becomes enabled on an active object.</item>
+/// <item><see cref="Start"/>: once, at the start of the next frame, before the first <see cref="FixedUpdate"/> and
+/// <see cref="Update"/>; components made together start parents first.</item>
+/// <item>Each frame: fixed steps (<see cref="FixedUpdate"/>, the physics step, then contact callbacks), then
+/// <see cref="Update"/>, routines, animation, <see cref="LateUpdate"/>, rendering, end-of-frame routines.</item>
+/// <item><see cref="OnDisable"/> when disabled or deactivated; <see cref="OnDestroy"/> at the end of the frame of a
+/// destroy. Deactivating the object stops its routines; disabling the component does not.</item>
+/// </list>
+/// Subclasses override these and call <c>base</c> explicitly where a base class does work. An exception thrown by
+/// a callback is logged and the frame goes on.
+/// </summary>
+public abstract class Component : EngineObject
+{
+    private SceneObject? _sceneObject;
+    private bool _enabled = true;
+    internal bool Awoken;
+    internal bool Started;
+    internal bool PendingStart;
+    internal bool Live;
+    internal int UpdateSlot = -1;
+    internal int FixedSlot = -1;
+    internal int LateSlot = -1;
+
+    /// <summary>The object this component is attached to.</summary>
+    public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException("component is not attached");
+
+    /// <summary>The attached object's transform.</summary>
+    public Transform Transform => SceneObject.Transform;
+
+    /// <summary>The attached object's name.</summary>
+    public override string Name
+    {
+        get => _sceneObject?.Name ?? "";
+        set => SceneObject.Name = value;
+    }
+
+    /// <summary>The attached object's tag.</summary>
+    public string Tag
+    {
+        get => SceneObject.Tag;
+        set => SceneObject.Tag = value;
+    }
+
+    /// <summary>A disabled component gets no per-frame calls; its routines keep running.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value)
+                return;
+            _enabled = value;
+            if (!World.IsBuilding)
+                RefreshState();
+        }
+    }
+
+    /// <summary>Enabled, attached to an active object, and not destroyed.</summary>
+    public bool IsActiveAndEnabled => Live;
+
+    internal void Attach(SceneObject owner) => _sceneObject = owner;
+
+    /// <summary>Shortcut for <see cref="SceneObject.GetComponent{T}"/>.</summary>
+    public T? GetComponent<T>()
+        where T : class => SceneObject.GetComponent<T>();
+
+    /// <summary>Shortcut for <see cref="SceneObject.GetComponentInChildren{T}"/>.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false)
+        where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);
+
+    /// <summary>Shortcut for <see cref="SceneObject.GetComponentsInChildren{T}"/>.</summary>
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false)
+        where T : class => SceneObject.GetComponentsInChildren<T>(includeInactive);
+
+    /// <summary>Shortcut for <see cref="SceneObject.GetComponentInParent{T}"/>.</summary>
+    public T? GetComponentInParent<T>()
+        where T : class => SceneObject.GetComponentInParent<T>();
+
+    /// <summary>
+    /// Starts a routine owned by this component: it runs at once up to its first yield, then resumes as its waits
+    /// allow (see <see cref="Wait"/>). Returns a handle that stops it; handles are never reused.
+    /// </summary>
+    public Routine StartRoutine(IEnumerator routine) => RoutineScheduler.Start(this, routine);
+
+    /// <summary>Stops a routine started by this component; a finished or stale handle stops nothing.</summary>
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine is not null && routine.Owner == this)
+            routine.Stop();
+    }
+
+    /// <summary>Stops every routine this component started.</summary>
+    public void StopAllRoutines() => RoutineScheduler.StopAll(this);
+
+    protected internal virtual void Awake()
+    {
+    }
+
+    protected internal virtual void OnEnable()
+    {
+    }
+
+    protected internal virtual void Start()
+    {
+    }
+
+    protected internal virtual void FixedUpdate()
+    {
+    }
+
+    protected internal virtual void Update()
+    {
+    }
+
+    protected internal virtual void LateUpdate()
+    {
+    }
+
+    protected internal virtual void OnDisable()
+    {
+    }
+
+    protected internal virtual void OnDestroy()
+    {
+    }
+
+    /// <summary>A trigger collider of this object (or another's) began to overlap <paramref name="other"/>.</summary>
+    protected internal virtual void OnTriggerEnter(Collider other)
+    {
+    }
+
+    /// <summary>Called every physics step while a trigger overlap lasts.</summary>
+    protected internal virtual void OnTriggerStay(Collider other)
+    {
+    }
+
+    /// <summary>A trigger overlap ended (also when a collider is disabled, deactivated or destroyed).</summary>
+    protected internal virtual void OnTriggerExit(Collider other)
+    {
+    }
+
+    protected internal virtual void OnCollisionEnter(Collision collision)
+    {
+    }
+
+    protected internal virtual void OnCollisionStay(Collision collision)
+    {
+    }
+
+    protected internal virtual void OnCollisionExit(Collision collision)
+    {
+    }
+
+    /// <summary>The pointer went down over one of this object's colliders (through the main camera).</summary>
+    protected internal virtual void OnPointerDown()
+    {
+    }
+
+    /// <summary>Engine components react here to their object's layer changing (colliders refilter).</summary>
+    internal virtual void OnLayerChangedInternal()
+    {
+    }
+
+    /// <summary>Engine components hook their own set-up here, before the user-facing callback runs.</summary>
+    internal virtual void EngineEnable()
+    {
+    }
+
+    internal virtual void EngineDisable()
+    {
+    }
+
+    internal virtual void EngineDestroy()
+    {
+    }
+
+    /// <summary>Brings the component's awake/enabled state in line with its flags and its object's activity.</summary>
+    internal void RefreshState()
+    {
+        if (IsDestroyed || _sceneObject is null)
+            return;
+        var objectActive = _sceneObject.ActiveInHierarchy;
+        if (objectActive && !Awoken)
+        {
+            Awoken = true;
+            World.Call(this, "Awake", static c => c.Awake());
+            if (IsDestroyed)
+                return;
+        }
+        var shouldLive = objectActive && _enabled && !IsDestroyed;
+        if (shouldLive == Live)
+            return;
+        if (shouldLive)
+        {
+            Live = true;
+            EngineEnable();
+            World.Call(this, "OnEnable", static c => c.OnEnable());
+            if (!Live)
+                return;
+            if (Started)
+                World.Register(this);
+            else
+                World.QueueStart(this);
+        }
+        else
+        {
+            Live = false;
+            World.Unregister(this);
+            EngineDisable();
+            World.Call(this, "OnDisable", static c => c.OnDisable());
+        }
+    }
+
+    internal override void DestroyInternal()
+    {
+        if (IsDestroyed)
+            return;
+        if (Live)
+        {
+            Live = false;
+            World.Unregister(this);
+            EngineDisable();
+            World.Call(this, "OnDisable", static c => c.OnDisable());
+        }
+        RoutineScheduler.StopAll(this);
+        if (Awoken)
+            World.Call(this, "OnDestroy", static c => c.OnDestroy());
+        EngineDestroy();
+        IsDestroyed = true;
+        IsDestroyPending = false;
+        _sceneObject?.RemoveComponent(this);
+    }
+}

@@ -1,0 +1,34 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace RagdollArena.Engine.Core;
+
+/// <summary>Which per-frame callbacks a component type overrides, so the loop only calls those.</summary>
+internal sealed class ComponentTypeInfo
+{
+    private static readonly ConcurrentDictionary<Type, ComponentTypeInfo> Cache = new();
+
+    private ComponentTypeInfo(Type type)
+    {
+        HasUpdate = Overrides(type, nameof(Component.Update));
+        HasFixedUpdate = Overrides(type, nameof(Component.FixedUpdate));
+        HasLateUpdate = Overrides(type, nameof(Component.LateUpdate));
+    }
+
+    public bool HasUpdate { get; }
+
+    public bool HasFixedUpdate { get; }
+
+    public bool HasLateUpdate { get; }
+
+    public static ComponentTypeInfo Of(Type type) => Cache.GetOrAdd(type, static t => new ComponentTypeInfo(t));
+
+    /// <summary>True when <paramref name="type"/> overrides the parameterless callback <paramref name="name"/>.</summary>
+    public static bool Overrides(Type type, string name, params Type[] parameters)
+    {
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, null,
+            parameters, null);
+        return method is not null && method.GetBaseDefinition().DeclaringType == typeof(Component) &&
+               method.DeclaringType != typeof(Component);
+    }
+}

@@ -1,0 +1,33 @@
+namespace RagdollArena.Engine.Hosting;
+
+/// <summary>
+/// The engine services that run at fixed points of the frame (animation, cameras, audio) hook in here, so the
+/// frame order lives in one place: <see cref="FrameLoop.RunFrame"/>. Services add themselves once; their state is
+/// reset through <see cref="EngineStatics.Register"/>, not by removing them here.
+/// </summary>
+internal static class FrameStages
+{
+    /// <summary>After routines, before LateUpdate: animators advance, apply curves and fire events.</summary>
+    public static readonly List<Action> Animate = [];
+
+    /// <summary>After LateUpdate, before the backend draws: cameras and UI layout settle.</summary>
+    public static readonly List<Action> PreRender = [];
+
+    /// <summary>After rendering: the mixer fills the audio buffer.</summary>
+    public static readonly List<Action> PostRender = [];
+
+    public static void Run(List<Action> stage)
+    {
+        foreach (var action in stage)
+        {
+            try
+            {
+                action();
+            }
+            catch (Exception exception)
+            {
+                Storage.Log.Exception("FrameLoop.Stage", exception);
+            }
+        }
+    }
+}
