@@ -1,0 +1,9 @@
+namespace RagdollArena;
+
+/// <summary>Registers the game's scenes and content with the engine and loads the first scene.</summary>
+public static class GameBootstrap
+{
+    public static void Boot()
+    {
+    }
+}
