@@ -104,69 +104,99 @@ public abstract class Component : EngineObject
     /// <summary>Stops every routine this component started.</summary>
     public void StopAllRoutines() => RoutineScheduler.StopAll(this);
 
-    protected internal virtual void Awake()
+    protected virtual void Awake()
     {
     }
 
-    protected internal virtual void OnEnable()
+    protected virtual void OnEnable()
     {
     }
 
-    protected internal virtual void Start()
+    protected virtual void Start()
     {
     }
 
-    protected internal virtual void FixedUpdate()
+    protected virtual void FixedUpdate()
     {
     }
 
-    protected internal virtual void Update()
+    protected virtual void Update()
     {
     }
 
-    protected internal virtual void LateUpdate()
+    protected virtual void LateUpdate()
     {
     }
 
-    protected internal virtual void OnDisable()
+    protected virtual void OnDisable()
     {
     }
 
-    protected internal virtual void OnDestroy()
+    protected virtual void OnDestroy()
     {
     }
 
     /// <summary>A trigger collider of this object (or another's) began to overlap <paramref name="other"/>.</summary>
-    protected internal virtual void OnTriggerEnter(Collider other)
+    protected virtual void OnTriggerEnter(Collider other)
     {
     }
 
     /// <summary>Called every physics step while a trigger overlap lasts.</summary>
-    protected internal virtual void OnTriggerStay(Collider other)
+    protected virtual void OnTriggerStay(Collider other)
     {
     }
 
     /// <summary>A trigger overlap ended (also when a collider is disabled, deactivated or destroyed).</summary>
-    protected internal virtual void OnTriggerExit(Collider other)
+    protected virtual void OnTriggerExit(Collider other)
     {
     }
 
-    protected internal virtual void OnCollisionEnter(Collision collision)
+    protected virtual void OnCollisionEnter(Collision collision)
     {
     }
 
-    protected internal virtual void OnCollisionStay(Collision collision)
+    protected virtual void OnCollisionStay(Collision collision)
     {
     }
 
-    protected internal virtual void OnCollisionExit(Collision collision)
+    protected virtual void OnCollisionExit(Collision collision)
     {
     }
 
     /// <summary>The pointer went down over one of this object's colliders (through the main camera).</summary>
-    protected internal virtual void OnPointerDown()
+    protected virtual void OnPointerDown()
     {
     }
+
+    internal void InvokeAwake() => Awake();
+
+    internal void InvokeOnEnable() => OnEnable();
+
+    internal void InvokeStart() => Start();
+
+    internal void InvokeFixedUpdate() => FixedUpdate();
+
+    internal void InvokeUpdate() => Update();
+
+    internal void InvokeLateUpdate() => LateUpdate();
+
+    internal void InvokeOnDisable() => OnDisable();
+
+    internal void InvokeOnDestroy() => OnDestroy();
+
+    internal void InvokeOnPointerDown() => OnPointerDown();
+
+    internal void InvokeTriggerEnter(Collider other) => OnTriggerEnter(other);
+
+    internal void InvokeTriggerStay(Collider other) => OnTriggerStay(other);
+
+    internal void InvokeTriggerExit(Collider other) => OnTriggerExit(other);
+
+    internal void InvokeCollisionEnter(Collision collision) => OnCollisionEnter(collision);
+
+    internal void InvokeCollisionStay(Collision collision) => OnCollisionStay(collision);
+
+    internal void InvokeCollisionExit(Collision collision) => OnCollisionExit(collision);
 
     /// <summary>Engine components react here to their object's layer changing (colliders refilter).</summary>
     internal virtual void OnLayerChangedInternal()
@@ -195,7 +225,7 @@ public abstract class Component : EngineObject
         if (objectActive && !Awoken)
         {
             Awoken = true;
-            World.Call(this, "Awake", static c => c.Awake());
+            World.Call(this, "Awake", static c => c.InvokeAwake());
             if (IsDestroyed)
                 return;
         }
@@ -206,7 +236,7 @@ public abstract class Component : EngineObject
         {
             Live = true;
             EngineEnable();
-            World.Call(this, "OnEnable", static c => c.OnEnable());
+            World.Call(this, "OnEnable", static c => c.InvokeOnEnable());
             if (!Live)
                 return;
             if (Started)
@@ -219,7 +249,7 @@ public abstract class Component : EngineObject
             Live = false;
             World.Unregister(this);
             EngineDisable();
-            World.Call(this, "OnDisable", static c => c.OnDisable());
+            World.Call(this, "OnDisable", static c => c.InvokeOnDisable());
         }
     }
 
@@ -232,11 +262,11 @@ public abstract class Component : EngineObject
             Live = false;
             World.Unregister(this);
             EngineDisable();
-            World.Call(this, "OnDisable", static c => c.OnDisable());
+            World.Call(this, "OnDisable", static c => c.InvokeOnDisable());
         }
         RoutineScheduler.StopAll(this);
         if (Awoken)
-            World.Call(this, "OnDestroy", static c => c.OnDestroy());
+            World.Call(this, "OnDestroy", static c => c.InvokeOnDestroy());
         EngineDestroy();
         IsDestroyed = true;
         IsDestroyPending = false;

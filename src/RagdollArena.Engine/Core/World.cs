@@ -82,7 +82,7 @@ internal static class World
             if (!component.Live || component.Started)
                 continue;
             component.Started = true;
-            Call(component, "Start", static c => c.Start());
+            Call(component, "Start", static c => c.InvokeStart());
             if (component.Live)
                 Register(component);
         }

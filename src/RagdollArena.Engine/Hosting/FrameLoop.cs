@@ -35,7 +35,7 @@ public sealed class FrameLoop(IRenderBackend renderer)
             Time.InFixedStep = true;
             try
             {
-                World.FixedUpdaters.ForEach("FixedUpdate", static c => c.FixedUpdate());
+                World.FixedUpdaters.ForEach("FixedUpdate", static c => c.InvokeFixedUpdate());
                 PhysicsWorld.Step(Time.FixedDeltaTime);
                 RoutineScheduler.Resume(WaitKind.FixedStep);
             }
@@ -45,10 +45,10 @@ public sealed class FrameLoop(IRenderBackend renderer)
             }
         }
 
-        World.Updaters.ForEach("Update", static c => c.Update());
+        World.Updaters.ForEach("Update", static c => c.InvokeUpdate());
         RoutineScheduler.Resume(WaitKind.Frame);
         FrameStages.Run(FrameStages.Animate);
-        World.LateUpdaters.ForEach("LateUpdate", static c => c.LateUpdate());
+        World.LateUpdaters.ForEach("LateUpdate", static c => c.InvokeLateUpdate());
         FrameStages.Run(FrameStages.PreRender);
         Renderer.Render();
         FrameStages.Run(FrameStages.PostRender);
