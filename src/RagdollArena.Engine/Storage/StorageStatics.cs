@@ -9,6 +9,7 @@ internal static class StorageStatics
     /// </summary>
     internal static void Reset()
     {
+        Preferences.Reset();
         DataFolder.Reset();
         Log.Reset();
     }
