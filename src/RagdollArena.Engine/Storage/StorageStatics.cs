@@ -10,6 +10,7 @@ internal static class StorageStatics
     internal static void Reset()
     {
         Preferences.Reset();
+        Resources.Reset();
         DataFolder.Reset();
         Log.Reset();
     }
