@@ -5,7 +5,7 @@ namespace RagdollArena.Engine.Tests.Serialization;
 
 /// <summary>
 /// A small room-like graph in the shape saved games use: a root with a name, a version, a list of placed items
-/// (each with inline vector and quaternion values) and a list of levels.
+/// (each with inline vector and quaternion values) and a list of levels; plus the schema that reads it.
 /// </summary>
 internal static class NrbfFixtures
 {
@@ -45,6 +45,17 @@ internal static class NrbfFixtures
         Room("arena one", [Placed(new Vector3(1.5f, -2f, 0f), new Vector3(-1f, 1f, 1f), 7, 2, 45f)], Levels(39));
 
     public static byte[] OneItemRoomBytes() => NrbfWriter.ToBytes(OneItemRoom());
+
+    public static NrbfSchema RoomSchema(int maxArrayLength = 65_536, int maxStringLength = 4096) =>
+        new NrbfSchema("Room") { MaxArrayLength = maxArrayLength, MaxStringLength = maxStringLength }
+            .Class("Room", c => c.String("name").Int("saveVersion").ObjectList("objects", "Placed").IntList("levels"))
+            .Class("Placed", c => c
+                .Object("pos", "Vec3").Object("scale", "Vec3").Object("rotation", "Quat")
+                .Int("type").Int("placementType").Float("rotationSpeed"))
+            .Class("Vec3", c => c.Float("x").Float("y").Float("z"))
+            .Class("Quat", c => c.Float("x").Float("y").Float("z").Float("w"));
+
+    public static Vector3 ReadVec3(NrbfObject? v) => new(v!.GetFloat("x"), v.GetFloat("y"), v.GetFloat("z"));
 
     /// <summary>Offset of the first record of <paramref name="type"/> (optionally with a name) in a stream.</summary>
     public static int OffsetOf(byte[] bytes, System.Formats.Nrbf.SerializationRecordType type, string? name = null) =>
