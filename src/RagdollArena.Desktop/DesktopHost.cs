@@ -18,8 +18,8 @@ internal sealed class DesktopHost : IDisposable
 
     public int Run()
     {
-        var dataPath = HostServices.ResolveDataFolder(_options.DataDir);
-        HostServices.UseDataFolder(dataPath);
+        var dataPath = _options.DataDir is { } dir ? DataFolder.Select([DataFolder.CommandLineOption, dir]) : DataFolder.Select([]);
+        Log.UseFile(Path.Combine(dataPath, Log.DefaultFileName));
         Log.Info($"RagdollArena data folder: {dataPath}");
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

@@ -34,6 +34,6 @@ public static class EngineStatics
         Input.Input.Reset();
         GameRandom.Reset();
         Screen.Reset();
-        Storage.Log.Reset();
+        Storage.StorageStatics.Reset();
     }
 }

@@ -24,7 +24,7 @@ public sealed class TestHost : IDisposable
         EngineStatics.ResetStatics();
         DataPath = Path.Combine(Path.GetTempPath(), "ragdollarena-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataPath);
-        HostServices.UseDataFolder(DataPath);
+        DataFolder.Use(DataPath);
         GameRandom.Seed(seed);
         Log.WriteToStandardError = false;
         _sink = (level, line) =>
