@@ -199,7 +199,8 @@ public abstract class Component : EngineObject
             if (IsDestroyed)
                 return;
         }
-        var shouldLive = objectActive && _enabled && !IsDestroyed;
+        // Read again: Awake may have deactivated the object or disabled the component.
+        var shouldLive = _sceneObject.ActiveInHierarchy && _enabled;
         if (shouldLive == Live)
             return;
         if (shouldLive)
