@@ -62,8 +62,7 @@ public abstract class Component : EngineObject
             if (_enabled == value)
                 return;
             _enabled = value;
-            if (!World.IsBuilding)
-                RefreshState();
+            RefreshState();
         }
     }
 
@@ -191,9 +190,16 @@ public abstract class Component : EngineObject
     {
         if (IsDestroyed || _sceneObject is null)
             return;
-        var objectActive = _sceneObject.ActiveInHierarchy;
-        if (objectActive && !Awoken)
+        if (!Awoken)
         {
+            if (World.IsBuilding)
+            {
+                // Awake waits for the whole tree to exist; the build wakes it when it ends.
+                World.DeferWake(_sceneObject);
+                return;
+            }
+            if (!_sceneObject.ActiveInHierarchy)
+                return;
             Awoken = true;
             World.Call(this, "Awake", static c => c.Awake());
             if (IsDestroyed)

@@ -13,6 +13,8 @@ internal static class World
     private static readonly List<Component> StartQueue = [];
     private static readonly List<EngineObject> DestroyQueue = [];
     private static readonly List<(EngineObject Target, float Due)> DelayedDestroys = [];
+    private static readonly List<SceneObject> DeferredWakes = [];
+    private static readonly HashSet<SceneObject> DeferredWakeSet = [];
     private static Scene? _buildingScene;
     private static int _buildDepth;
 
@@ -88,9 +90,47 @@ internal static class World
         }
     }
 
+    /// <summary>
+    /// Notes an object made or changed during a build, whose components wake when the outermost build ends.
+    /// Tracking the objects rather than the scene's roots also wakes those the builder moved elsewhere
+    /// (kept across loads, put under an existing object).
+    /// </summary>
+    public static void DeferWake(SceneObject target)
+    {
+        if (DeferredWakeSet.Add(target))
+            DeferredWakes.Add(target);
+    }
+
+    private static void EndBuild()
+    {
+        if (--_buildDepth > 0 || DeferredWakes.Count == 0)
+            return;
+        var noted = DeferredWakes.ToArray();
+        var notedSet = new HashSet<SceneObject>(DeferredWakeSet);
+        DeferredWakes.Clear();
+        DeferredWakeSet.Clear();
+        // Wake each noted subtree from its highest noted object, so parents wake (and later start) before children.
+        foreach (var target in noted)
+        {
+            if (target.IsDestroyed || HasNotedAncestor(target, notedSet))
+                continue;
+            target.RefreshSubtree();
+        }
+    }
+
+    private static bool HasNotedAncestor(SceneObject target, HashSet<SceneObject> noted)
+    {
+        for (var t = target.Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (noted.Contains(t.SceneObject))
+                return true;
+        }
+        return false;
+    }
+
     public static SceneObject Instantiate(Template template, Vector3? position, Quaternion? rotation, Transform? parent)
     {
-        SceneObject root;
+        SceneObject? root = null;
         _buildDepth++;
         try
         {
@@ -102,12 +142,17 @@ internal static class World
             if (rotation is { } r)
                 root.Transform.Rotation = r;
         }
+        catch
+        {
+            // A half-built tree is never handed out nor left in the scene.
+            if (root is not null)
+                DestroyNow(root);
+            throw;
+        }
         finally
         {
-            _buildDepth--;
+            EndBuild();
         }
-        if (!IsBuilding)
-            root.RefreshSubtree();
         return root;
     }
 
@@ -127,13 +172,8 @@ internal static class World
         }
         finally
         {
-            _buildDepth--;
             _buildingScene = previous;
-        }
-        if (!IsBuilding)
-        {
-            foreach (var root in scene.Roots.ToArray())
-                root.RefreshSubtree();
+            EndBuild();
         }
     }
 
@@ -181,6 +221,8 @@ internal static class World
         StartQueue.Clear();
         DestroyQueue.Clear();
         DelayedDestroys.Clear();
+        DeferredWakes.Clear();
+        DeferredWakeSet.Clear();
         Updaters.Clear();
         FixedUpdaters.Clear();
         LateUpdaters.Clear();
