@@ -12,7 +12,7 @@ internal static class World
 {
     private static readonly List<Component> StartQueue = [];
     private static readonly List<EngineObject> DestroyQueue = [];
-    private static readonly List<(EngineObject Target, float Due)> DelayedDestroys = [];
+    private static readonly List<(EngineObject Target, double Due)> DelayedDestroys = [];
     private static readonly List<SceneObject> DeferredWakes = [];
     private static readonly HashSet<SceneObject> DeferredWakeSet = [];
     private static Scene? _buildingScene;
@@ -181,7 +181,7 @@ internal static class World
     {
         if (delaySeconds > 0f)
         {
-            DelayedDestroys.Add((target, Time.Elapsed + delaySeconds));
+            DelayedDestroys.Add((target, Time.ElapsedExact + delaySeconds));
             return;
         }
         if (target.IsDestroyPending)
@@ -198,7 +198,7 @@ internal static class World
         for (var i = DelayedDestroys.Count - 1; i >= 0; i--)
         {
             var (target, due) = DelayedDestroys[i];
-            if (Time.Elapsed < due && target.Exists())
+            if (Time.ElapsedExact + Time.Slack < due && target.Exists())
                 continue;
             DelayedDestroys.RemoveAt(i);
             QueueDestroy(target, 0f);

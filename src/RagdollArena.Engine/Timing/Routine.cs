@@ -11,7 +11,7 @@ public sealed class Routine
 {
     internal readonly Stack<IEnumerator> Frames = new();
     internal WaitKind Waiting = WaitKind.Frame;
-    internal float Deadline;
+    internal double Deadline;
     internal int YieldFrame;
     internal Routine? Awaited;
 

@@ -65,9 +65,9 @@ internal static class RoutineScheduler
             case WaitKind.Frame:
                 return phase == WaitKind.Frame && Time.FrameCount > routine.YieldFrame;
             case WaitKind.ScaledSeconds:
-                return phase == WaitKind.Frame && Time.FrameCount > routine.YieldFrame && Time.Elapsed >= routine.Deadline;
+                return phase == WaitKind.Frame && Time.FrameCount > routine.YieldFrame && Time.ElapsedExact + Time.Slack >= routine.Deadline;
             case WaitKind.RealSeconds:
-                return phase == WaitKind.Frame && Time.FrameCount > routine.YieldFrame && Time.UnscaledElapsed >= routine.Deadline;
+                return phase == WaitKind.Frame && Time.FrameCount > routine.YieldFrame && Time.UnscaledElapsedExact + Time.Slack >= routine.Deadline;
             case WaitKind.EndOfFrame:
                 return phase == WaitKind.EndOfFrame;
             case WaitKind.FixedStep:
@@ -128,9 +128,9 @@ internal static class RoutineScheduler
                 routine.Waiting = wait.Kind;
                 routine.Deadline = wait.Kind switch
                 {
-                    WaitKind.ScaledSeconds => Time.Elapsed + wait.Seconds,
-                    WaitKind.RealSeconds => Time.UnscaledElapsed + wait.Seconds,
-                    _ => 0f,
+                    WaitKind.ScaledSeconds => Time.ElapsedExact + wait.Seconds,
+                    WaitKind.RealSeconds => Time.UnscaledElapsedExact + wait.Seconds,
+                    _ => 0d,
                 };
                 return true;
             case Routine other:
