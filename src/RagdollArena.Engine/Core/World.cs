@@ -25,7 +25,10 @@ internal static class World
     /// <summary>True while a template or scene builder runs; components wait to be woken until it ends.</summary>
     public static bool IsBuilding => _buildDepth > 0;
 
-    /// <summary>Invoked with every exception a callback throws, after it is logged (tests collect them).</summary>
+    /// <summary>
+    /// Invoked with every exception a callback, routine, scene builder or frame stage throws, after it is logged
+    /// (tests collect them).
+    /// </summary>
     public static event Action<Exception>? CallbackFailed;
 
     public static Scene SceneForNewRoots() =>
@@ -40,9 +43,15 @@ internal static class World
         }
         catch (Exception exception)
         {
-            Log.Exception($"{component.GetType().Name}.{callbackName}", exception);
-            CallbackFailed?.Invoke(exception);
+            ReportFailure($"{component.GetType().Name}.{callbackName}", exception);
         }
+    }
+
+    /// <summary>Logs an exception caught on the game's behalf as "origin ERROR ..." and tells the listeners.</summary>
+    public static void ReportFailure(string origin, Exception exception)
+    {
+        Log.Exception(origin, exception);
+        CallbackFailed?.Invoke(exception);
     }
 
     public static void QueueStart(Component component)
@@ -167,8 +176,7 @@ internal static class World
         }
         catch (Exception exception)
         {
-            Log.Exception($"SceneManager.LoadScene({scene.Name})", exception);
-            CallbackFailed?.Invoke(exception);
+            ReportFailure($"SceneManager.LoadScene({scene.Name})", exception);
         }
         finally
         {

@@ -124,7 +124,7 @@ internal static class RoutineScheduler
             }
             catch (Exception exception)
             {
-                Log.Exception($"{owner.GetType().Name}.Routine", exception);
+                World.ReportFailure($"{owner.GetType().Name}.Routine", exception);
                 Finish(routine);
                 return;
             }
