@@ -209,7 +209,8 @@ internal static class World
             if (Time.ElapsedExact + Time.Slack < due && target.Exists())
                 continue;
             DelayedDestroys.RemoveAt(i);
-            QueueDestroy(target, 0f);
+            if (target.Exists())
+                QueueDestroy(target, 0f);
         }
         // OnDestroy handlers may queue more; keep going until the queue is empty.
         for (var guard = 0; DestroyQueue.Count > 0 && guard < 64; guard++)
