@@ -62,8 +62,7 @@ public abstract class Component : EngineObject
             if (_enabled == value)
                 return;
             _enabled = value;
-            if (!World.IsBuilding)
-                RefreshState();
+            RefreshState();
         }
     }
 
@@ -221,15 +220,23 @@ public abstract class Component : EngineObject
     {
         if (IsDestroyed || _sceneObject is null)
             return;
-        var objectActive = _sceneObject.ActiveInHierarchy;
-        if (objectActive && !Awoken)
+        if (!Awoken)
         {
+            if (World.IsBuilding)
+            {
+                // Awake waits for the whole tree to exist; the build wakes it when it ends.
+                World.DeferWake(_sceneObject);
+                return;
+            }
+            if (!_sceneObject.ActiveInHierarchy)
+                return;
             Awoken = true;
             World.Call(this, "Awake", static c => c.InvokeAwake());
             if (IsDestroyed)
                 return;
         }
-        var shouldLive = objectActive && _enabled && !IsDestroyed;
+        // Read again: Awake may have deactivated the object or disabled the component.
+        var shouldLive = _sceneObject.ActiveInHierarchy && _enabled;
         if (shouldLive == Live)
             return;
         if (shouldLive)

@@ -107,7 +107,18 @@ public static class SceneManager
         if (mode == LoadSceneMode.Single || _active is null || !_active.IsLoaded)
             _active = created;
         World.BuildScene(created, build);
-        SceneLoaded?.Invoke(created);
+        // Each listener on its own, so one that throws neither stops the others nor escapes the frame loop.
+        foreach (var listener in SceneLoaded?.GetInvocationList() ?? [])
+        {
+            try
+            {
+                ((Action<Scene>)listener)(created);
+            }
+            catch (Exception exception)
+            {
+                World.ReportFailure("SceneManager.SceneLoaded", exception);
+            }
+        }
         return created;
     }
 

@@ -33,6 +33,8 @@ public sealed class SceneObject : EngineObject
         {
             Transform.AttachTo(parent);
         }
+        if (World.IsBuilding)
+            World.DeferWake(this);
     }
 
     /// <summary>The object's placement in the hierarchy.</summary>
@@ -102,7 +104,10 @@ public sealed class SceneObject : EngineObject
         SetActive(value);
     }
 
-    /// <summary>Adds a component; outside a template build its Awake and OnEnable run before this returns.</summary>
+    /// <summary>
+    /// Adds a component; its Awake and OnEnable run before this returns, or, inside a template or scene build, when
+    /// the build ends.
+    /// </summary>
     public T AddComponent<T>()
         where T : Component, new()
     {
@@ -127,8 +132,7 @@ public sealed class SceneObject : EngineObject
             throw new InvalidOperationException($"cannot add a component to destroyed {this}");
         component.Attach(this);
         _components.Add(component);
-        if (!World.IsBuilding)
-            component.RefreshState();
+        component.RefreshState();
     }
 
     internal void RemoveComponent(Component component) => _components.Remove(component);

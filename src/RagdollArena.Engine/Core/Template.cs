@@ -3,7 +3,7 @@ namespace RagdollArena.Engine.Core;
 /// <summary>
 /// A named object-tree builder: authored content is code. <see cref="SceneObject.Instantiate(Template, Transform?)"/>
 /// makes the root "&lt;Name&gt;(Clone)", runs <see cref="Build"/> on it with awakening held back, then wakes the whole
-/// tree in hierarchy order before returning.
+/// tree in hierarchy order before returning (inside another template or scene build, when that build ends).
 /// </summary>
 public sealed class Template
 {

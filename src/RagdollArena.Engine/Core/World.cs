@@ -12,7 +12,9 @@ internal static class World
 {
     private static readonly List<Component> StartQueue = [];
     private static readonly List<EngineObject> DestroyQueue = [];
-    private static readonly List<(EngineObject Target, float Due)> DelayedDestroys = [];
+    private static readonly List<(EngineObject Target, double Due)> DelayedDestroys = [];
+    private static readonly List<SceneObject> DeferredWakes = [];
+    private static readonly HashSet<SceneObject> DeferredWakeSet = [];
     private static Scene? _buildingScene;
     private static int _buildDepth;
 
@@ -23,7 +25,10 @@ internal static class World
     /// <summary>True while a template or scene builder runs; components wait to be woken until it ends.</summary>
     public static bool IsBuilding => _buildDepth > 0;
 
-    /// <summary>Invoked with every exception a callback throws, after it is logged (tests collect them).</summary>
+    /// <summary>
+    /// Invoked with every exception a callback, routine, scene builder or frame stage throws, after it is logged
+    /// (tests collect them).
+    /// </summary>
     public static event Action<Exception>? CallbackFailed;
 
     public static Scene SceneForNewRoots() =>
@@ -38,9 +43,15 @@ internal static class World
         }
         catch (Exception exception)
         {
-            Log.Exception($"{component.GetType().Name}.{callbackName}", exception);
-            CallbackFailed?.Invoke(exception);
+            ReportFailure($"{component.GetType().Name}.{callbackName}", exception);
         }
+    }
+
+    /// <summary>Logs an exception caught on the game's behalf as "origin ERROR ..." and tells the listeners.</summary>
+    public static void ReportFailure(string origin, Exception exception)
+    {
+        Log.Exception(origin, exception);
+        CallbackFailed?.Invoke(exception);
     }
 
     public static void QueueStart(Component component)
@@ -88,9 +99,47 @@ internal static class World
         }
     }
 
+    /// <summary>
+    /// Notes an object made or changed during a build, whose components wake when the outermost build ends.
+    /// Tracking the objects rather than the scene's roots also wakes those the builder moved elsewhere
+    /// (kept across loads, put under an existing object).
+    /// </summary>
+    public static void DeferWake(SceneObject target)
+    {
+        if (DeferredWakeSet.Add(target))
+            DeferredWakes.Add(target);
+    }
+
+    private static void EndBuild()
+    {
+        if (--_buildDepth > 0 || DeferredWakes.Count == 0)
+            return;
+        var noted = DeferredWakes.ToArray();
+        var notedSet = new HashSet<SceneObject>(DeferredWakeSet);
+        DeferredWakes.Clear();
+        DeferredWakeSet.Clear();
+        // Wake each noted subtree from its highest noted object, so parents wake (and later start) before children.
+        foreach (var target in noted)
+        {
+            if (target.IsDestroyed || HasNotedAncestor(target, notedSet))
+                continue;
+            target.RefreshSubtree();
+        }
+    }
+
+    private static bool HasNotedAncestor(SceneObject target, HashSet<SceneObject> noted)
+    {
+        for (var t = target.Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (noted.Contains(t.SceneObject))
+                return true;
+        }
+        return false;
+    }
+
     public static SceneObject Instantiate(Template template, Vector3? position, Quaternion? rotation, Transform? parent)
     {
-        SceneObject root;
+        SceneObject? root = null;
         _buildDepth++;
         try
         {
@@ -102,12 +151,17 @@ internal static class World
             if (rotation is { } r)
                 root.Transform.Rotation = r;
         }
+        catch
+        {
+            // A half-built tree is never handed out nor left in the scene.
+            if (root is not null)
+                DestroyNow(root);
+            throw;
+        }
         finally
         {
-            _buildDepth--;
+            EndBuild();
         }
-        if (!IsBuilding)
-            root.RefreshSubtree();
         return root;
     }
 
@@ -122,18 +176,12 @@ internal static class World
         }
         catch (Exception exception)
         {
-            Log.Exception($"SceneManager.LoadScene({scene.Name})", exception);
-            CallbackFailed?.Invoke(exception);
+            ReportFailure($"SceneManager.LoadScene({scene.Name})", exception);
         }
         finally
         {
-            _buildDepth--;
             _buildingScene = previous;
-        }
-        if (!IsBuilding)
-        {
-            foreach (var root in scene.Roots.ToArray())
-                root.RefreshSubtree();
+            EndBuild();
         }
     }
 
@@ -141,7 +189,7 @@ internal static class World
     {
         if (delaySeconds > 0f)
         {
-            DelayedDestroys.Add((target, Time.Elapsed + delaySeconds));
+            DelayedDestroys.Add((target, Time.ElapsedExact + delaySeconds));
             return;
         }
         if (target.IsDestroyPending)
@@ -158,10 +206,11 @@ internal static class World
         for (var i = DelayedDestroys.Count - 1; i >= 0; i--)
         {
             var (target, due) = DelayedDestroys[i];
-            if (Time.Elapsed < due && target.Exists())
+            if (Time.ElapsedExact + Time.Slack < due && target.Exists())
                 continue;
             DelayedDestroys.RemoveAt(i);
-            QueueDestroy(target, 0f);
+            if (target.Exists())
+                QueueDestroy(target, 0f);
         }
         // OnDestroy handlers may queue more; keep going until the queue is empty.
         for (var guard = 0; DestroyQueue.Count > 0 && guard < 64; guard++)
@@ -181,6 +230,8 @@ internal static class World
         StartQueue.Clear();
         DestroyQueue.Clear();
         DelayedDestroys.Clear();
+        DeferredWakes.Clear();
+        DeferredWakeSet.Clear();
         Updaters.Clear();
         FixedUpdaters.Clear();
         LateUpdaters.Clear();

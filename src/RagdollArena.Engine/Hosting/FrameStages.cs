@@ -26,7 +26,7 @@ internal static class FrameStages
             }
             catch (Exception exception)
             {
-                Storage.Log.Exception("FrameLoop.Stage", exception);
+                Core.World.ReportFailure("FrameLoop.Stage", exception);
             }
         }
     }

@@ -36,7 +36,8 @@ public static class GameRandom
     {
         if (max <= min)
             return min;
-        return min + (max - min) * Value;
+        // Rounding can carry min + span past max (-0.3..-0.1 gives -0.099999994 at the top).
+        return MathF.Min(max, min + (max - min) * Value);
     }
 
     /// <summary>A number in [0, 1], both ends possible.</summary>

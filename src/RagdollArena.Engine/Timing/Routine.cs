@@ -5,13 +5,14 @@ namespace RagdollArena.Engine.Timing;
 
 /// <summary>
 /// A running routine: a handle returned by <see cref="Component.StartRoutine"/>. Yield it from another routine to
-/// wait until it ends. Each start makes a new handle, so a stale handle never stops a later routine.
+/// wait until it ends: the waiter goes on in the frame this one ends, never in the frame it yielded. Each start
+/// makes a new handle, so a stale handle never stops a later routine.
 /// </summary>
 public sealed class Routine
 {
     internal readonly Stack<IEnumerator> Frames = new();
     internal WaitKind Waiting = WaitKind.Frame;
-    internal float Deadline;
+    internal double Deadline;
     internal int YieldFrame;
     internal Routine? Awaited;
 
@@ -30,8 +31,11 @@ public sealed class Routine
     /// <summary>Stops the routine where it waits; nothing after its current yield runs.</summary>
     public void Stop()
     {
+        if (!IsRunning)
+            return;
         IsRunning = false;
         Frames.Clear();
         Awaited = null;
+        RoutineScheduler.NoteEnded();
     }
 }

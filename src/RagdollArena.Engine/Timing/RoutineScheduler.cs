@@ -12,6 +12,7 @@ internal static class RoutineScheduler
 {
     private static readonly List<Routine> Running = [];
     private static bool _needsCompaction;
+    private static bool _anyEnded;
 
     public static int Count => Running.Count(r => r.IsRunning);
 
@@ -34,11 +35,15 @@ internal static class RoutineScheduler
         foreach (var routine in Running)
         {
             if (routine.Owner == owner && routine.IsRunning)
-            {
                 routine.Stop();
-                _needsCompaction = true;
-            }
         }
+    }
+
+    /// <summary>Called by every routine that ends, however it ends.</summary>
+    internal static void NoteEnded()
+    {
+        _needsCompaction = true;
+        _anyEnded = true;
     }
 
     /// <summary>Resumes every routine waiting on <paramref name="phase"/> whose wait is over.</summary>
@@ -51,10 +56,30 @@ internal static class RoutineScheduler
             if (routine.IsRunning && IsDue(routine, phase))
                 Step(routine);
         }
+        if (phase == WaitKind.Frame)
+            ResumeAwaiters();
         if (_needsCompaction)
         {
             Running.RemoveAll(r => !r.IsRunning);
             _needsCompaction = false;
+        }
+    }
+
+    /// <summary>
+    /// A routine waiting on another goes on in the frame that one ends, also when it comes first in start order
+    /// (the usual case: it started the one it waits on). Each routine steps at most once per frame, so this ends.
+    /// </summary>
+    private static void ResumeAwaiters()
+    {
+        while (_anyEnded)
+        {
+            _anyEnded = false;
+            for (var i = 0; i < Running.Count; i++)
+            {
+                var routine = Running[i];
+                if (routine.IsRunning && routine.Waiting == WaitKind.Routine && IsDue(routine, WaitKind.Frame))
+                    Step(routine);
+            }
         }
     }
 
@@ -65,15 +90,16 @@ internal static class RoutineScheduler
             case WaitKind.Frame:
                 return phase == WaitKind.Frame && Time.FrameCount > routine.YieldFrame;
             case WaitKind.ScaledSeconds:
-                return phase == WaitKind.Frame && Time.FrameCount > routine.YieldFrame && Time.Elapsed >= routine.Deadline;
+                return phase == WaitKind.Frame && Time.FrameCount > routine.YieldFrame && Time.ElapsedExact + Time.Slack >= routine.Deadline;
             case WaitKind.RealSeconds:
-                return phase == WaitKind.Frame && Time.FrameCount > routine.YieldFrame && Time.UnscaledElapsed >= routine.Deadline;
+                return phase == WaitKind.Frame && Time.FrameCount > routine.YieldFrame && Time.UnscaledElapsedExact + Time.Slack >= routine.Deadline;
             case WaitKind.EndOfFrame:
                 return phase == WaitKind.EndOfFrame;
             case WaitKind.FixedStep:
                 return phase == WaitKind.FixedStep;
             case WaitKind.Routine:
-                return phase == WaitKind.Frame && (routine.Awaited is null || !routine.Awaited.IsRunning);
+                return phase == WaitKind.Frame && Time.FrameCount > routine.YieldFrame &&
+                       (routine.Awaited is null || !routine.Awaited.IsRunning);
             default:
                 return false;
         }
@@ -98,7 +124,7 @@ internal static class RoutineScheduler
             }
             catch (Exception exception)
             {
-                Log.Exception($"{owner.GetType().Name}.Routine", exception);
+                World.ReportFailure($"{owner.GetType().Name}.Routine", exception);
                 Finish(routine);
                 return;
             }
@@ -128,9 +154,9 @@ internal static class RoutineScheduler
                 routine.Waiting = wait.Kind;
                 routine.Deadline = wait.Kind switch
                 {
-                    WaitKind.ScaledSeconds => Time.Elapsed + wait.Seconds,
-                    WaitKind.RealSeconds => Time.UnscaledElapsed + wait.Seconds,
-                    _ => 0f,
+                    WaitKind.ScaledSeconds => Time.ElapsedExact + wait.Seconds,
+                    WaitKind.RealSeconds => Time.UnscaledElapsedExact + wait.Seconds,
+                    _ => 0d,
                 };
                 return true;
             case Routine other:
@@ -146,11 +172,7 @@ internal static class RoutineScheduler
         }
     }
 
-    private static void Finish(Routine routine)
-    {
-        routine.Stop();
-        _needsCompaction = true;
-    }
+    private static void Finish(Routine routine) => routine.Stop();
 
     public static void Reset()
     {
@@ -158,5 +180,6 @@ internal static class RoutineScheduler
             routine.Stop();
         Running.Clear();
         _needsCompaction = false;
+        _anyEnded = false;
     }
 }

@@ -13,6 +13,9 @@ public static class Time
 
     private static float _timeScale = 1f;
     private static float _frameDelta;
+    private static double _elapsed;
+    private static double _unscaledElapsed;
+    private static double _fixedElapsed;
 
     /// <summary>Scaled seconds of this frame (the fixed step inside a fixed step).</summary>
     public static float DeltaTime => InFixedStep ? FixedDeltaTime : _frameDelta;
@@ -31,13 +34,25 @@ public static class Time
     }
 
     /// <summary>Scaled seconds since the run started (advanced per frame, and per fixed step inside one).</summary>
-    public static float Elapsed { get; private set; }
+    public static float Elapsed => (float)ElapsedExact;
 
     /// <summary>Real seconds since the run started (capped deltas).</summary>
-    public static float UnscaledElapsed { get; private set; }
+    public static float UnscaledElapsed => (float)_unscaledElapsed;
 
     /// <summary>Scaled time of the last fixed step.</summary>
-    public static float FixedElapsed { get; private set; }
+    public static float FixedElapsed => (float)_fixedElapsed;
+
+    /// <summary>
+    /// Slack for comparing clocks with deadlines: float deltas of 1/30 s add up a hair off whole seconds,
+    /// and a wait of N frames' worth of time must end on the Nth frame.
+    /// </summary>
+    internal const double Slack = 1e-6;
+
+    /// <summary><see cref="Elapsed"/> at full precision; the clocks run in double so long runs do not drift.</summary>
+    internal static double ElapsedExact => InFixedStep ? _fixedElapsed : _elapsed;
+
+    /// <summary><see cref="UnscaledElapsed"/> at full precision.</summary>
+    internal static double UnscaledElapsedExact => _unscaledElapsed;
 
     /// <summary>Frames begun since the run started; the first frame is 1.</summary>
     public static int FrameCount { get; private set; }
@@ -59,19 +74,18 @@ public static class Time
         FrameCount++;
         UnscaledDeltaTime = (float)Math.Clamp(realDelta, 0d, MaximumDelta);
         _frameDelta = UnscaledDeltaTime * _timeScale;
-        UnscaledElapsed += UnscaledDeltaTime;
-        Elapsed += _frameDelta;
+        _unscaledElapsed += UnscaledDeltaTime;
+        _elapsed += _frameDelta;
         FixedAccumulator += _frameDelta;
     }
 
     /// <summary>Takes one fixed step from the accumulator when enough scaled time has gathered.</summary>
     internal static bool TryTakeFixedStep()
     {
-        // A small tolerance so that 0.02 s of float frame time is not lost to rounding.
-        if (FixedAccumulator + 1e-6 < FixedDeltaTime || FixedDeltaTime <= 0f)
+        if (FixedAccumulator + Slack < FixedDeltaTime || FixedDeltaTime <= 0f)
             return false;
         FixedAccumulator -= FixedDeltaTime;
-        FixedElapsed += FixedDeltaTime;
+        _fixedElapsed += FixedDeltaTime;
         return true;
     }
 
@@ -81,9 +95,9 @@ public static class Time
         _frameDelta = 0f;
         UnscaledDeltaTime = 0f;
         FixedDeltaTime = 0.02f;
-        Elapsed = 0f;
-        UnscaledElapsed = 0f;
-        FixedElapsed = 0f;
+        _elapsed = 0d;
+        _unscaledElapsed = 0d;
+        _fixedElapsed = 0d;
         FrameCount = 0;
         InFixedStep = false;
         FixedAccumulator = 0d;
