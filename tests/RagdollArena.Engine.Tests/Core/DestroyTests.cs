@@ -138,7 +138,7 @@ public sealed class DestroyTests
     {
         public int Updates { get; private set; }
 
-        protected internal override void Update() => Updates++;
+        protected override void Update() => Updates++;
     }
 
     [Fact]
@@ -209,7 +209,7 @@ public sealed class DestroyTests
     /// <summary>In frame 2 destroys "b" at once and "c" at the end of the frame, and makes "d".</summary>
     private sealed class Killer : Component
     {
-        protected internal override void Update()
+        protected override void Update()
         {
             if (Time.FrameCount != 2)
                 return;

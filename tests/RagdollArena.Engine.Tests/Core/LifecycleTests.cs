@@ -53,7 +53,7 @@ public sealed class LifecycleTests
 
         public bool SawChild { get; private set; }
 
-        protected internal override void Awake()
+        protected override void Awake()
         {
             AwakePosition = Transform.Position;
             AwakeAngle = Transform.EulerAngles.Z;
@@ -197,11 +197,11 @@ public sealed class LifecycleTests
     {
         public string Phase { get; set; } = "";
 
-        protected internal override void FixedUpdate() => SpawnIf("FixedUpdate");
+        protected override void FixedUpdate() => SpawnIf("FixedUpdate");
 
-        protected internal override void Update() => SpawnIf("Update");
+        protected override void Update() => SpawnIf("Update");
 
-        protected internal override void LateUpdate() => SpawnIf("LateUpdate");
+        protected override void LateUpdate() => SpawnIf("LateUpdate");
 
         private void SpawnIf(string phase)
         {
@@ -229,7 +229,7 @@ public sealed class LifecycleTests
 
     private sealed class SelfHider : Probe
     {
-        protected internal override void Awake()
+        protected override void Awake()
         {
             base.Awake();
             SceneObject.SetActive(false);

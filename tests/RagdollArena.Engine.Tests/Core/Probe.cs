@@ -10,19 +10,19 @@ internal class Probe : Component
     /// <summary>The lifecycle calls only (no per-frame ones), as "who.what" lines.</summary>
     public static List<string> LifecycleLines() => Journal.Lines(Lifecycle.Split(','));
 
-    protected internal override void Awake() => Journal.Add(Name, "Awake");
+    protected override void Awake() => Journal.Add(Name, "Awake");
 
-    protected internal override void OnEnable() => Journal.Add(Name, "OnEnable");
+    protected override void OnEnable() => Journal.Add(Name, "OnEnable");
 
-    protected internal override void Start() => Journal.Add(Name, "Start");
+    protected override void Start() => Journal.Add(Name, "Start");
 
-    protected internal override void FixedUpdate() => Journal.Add(Name, "FixedUpdate");
+    protected override void FixedUpdate() => Journal.Add(Name, "FixedUpdate");
 
-    protected internal override void Update() => Journal.Add(Name, "Update");
+    protected override void Update() => Journal.Add(Name, "Update");
 
-    protected internal override void LateUpdate() => Journal.Add(Name, "LateUpdate");
+    protected override void LateUpdate() => Journal.Add(Name, "LateUpdate");
 
-    protected internal override void OnDisable() => Journal.Add(Name, "OnDisable");
+    protected override void OnDisable() => Journal.Add(Name, "OnDisable");
 
-    protected internal override void OnDestroy() => Journal.Add(Name, "OnDestroy");
+    protected override void OnDestroy() => Journal.Add(Name, "OnDestroy");
 }

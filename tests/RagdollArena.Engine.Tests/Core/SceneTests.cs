@@ -86,7 +86,7 @@ public sealed class SceneTests
     {
         public static readonly Template Shell = new("shell", _ => { });
 
-        protected internal override void Update()
+        protected override void Update()
         {
             if (Time.FrameCount != 2)
                 return;

@@ -15,7 +15,7 @@ public sealed class FrameLoopTests
     /// </summary>
     private sealed class Conductor : Probe
     {
-        protected internal override void Update()
+        protected override void Update()
         {
             base.Update();
             if (Time.FrameCount == 1)
@@ -90,17 +90,17 @@ public sealed class FrameLoopTests
     {
         public int Updates { get; private set; }
 
-        protected internal override void Awake() => throw new InvalidOperationException("awake");
+        protected override void Awake() => throw new InvalidOperationException("awake");
 
-        protected internal override void Start() => throw new InvalidOperationException("start");
+        protected override void Start() => throw new InvalidOperationException("start");
 
-        protected internal override void Update()
+        protected override void Update()
         {
             Updates++;
             throw new InvalidOperationException("update");
         }
 
-        protected internal override void OnDestroy() => throw new InvalidOperationException("destroy");
+        protected override void OnDestroy() => throw new InvalidOperationException("destroy");
     }
 
     [Fact]

@@ -14,7 +14,7 @@ public sealed class ScriptedInputTests
 
         public List<string> Seen { get; } = [];
 
-        protected internal override void Update()
+        protected override void Update()
         {
             var (down, held, up) = Read();
             Seen.Add($"{(down ? "D" : "-")}{(held ? "H" : "-")}{(up ? "U" : "-")}");

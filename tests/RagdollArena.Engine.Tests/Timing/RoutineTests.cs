@@ -12,7 +12,7 @@ public sealed class RoutineTests
     {
         public Action? OnUpdate { get; set; }
 
-        protected internal override void Update() => OnUpdate?.Invoke();
+        protected override void Update() => OnUpdate?.Invoke();
     }
 
     private static Runner MakeRunner(string name = "runner", Transform? parent = null) =>

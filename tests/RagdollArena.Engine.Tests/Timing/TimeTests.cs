@@ -14,9 +14,9 @@ public sealed class TimeTests
 
         public List<float> FrameDeltas { get; } = [];
 
-        protected internal override void FixedUpdate() => Fixed.Add((Time.DeltaTime, Time.Elapsed));
+        protected override void FixedUpdate() => Fixed.Add((Time.DeltaTime, Time.Elapsed));
 
-        protected internal override void Update() => FrameDeltas.Add(Time.DeltaTime);
+        protected override void Update() => FrameDeltas.Add(Time.DeltaTime);
     }
 
     [Theory]
