@@ -1,7 +1,7 @@
 namespace RagdollArena.Engine.Animation;
 
 /// <summary>
-/// A named piece of animation: a length in seconds, whether it loops, float curves, object-reference curves and
+/// A named animation: a length in seconds, whether it loops, float curves, object-reference curves and
 /// events. Clips are shared data: one clip serves every animator that plays it. Animators resolve a clip's bindings
 /// the first time they play it, so curves added afterwards reach them only after <see cref="Animator.Rebind"/>.
 /// </summary>
