@@ -14,6 +14,12 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     /// <summary>This colour with alpha <paramref name="alpha"/>.</summary>
     public Color WithAlpha(float alpha) => this with { A = alpha };
 
+    /// <summary>This colour moved <paramref name="amount"/> (0..1) of the way to white, alpha kept.</summary>
+    public Color Lighten(float amount) => Lerp(this, White with { A = A }, amount);
+
+    /// <summary>This colour moved <paramref name="amount"/> (0..1) of the way to black, alpha kept.</summary>
+    public Color Darken(float amount) => Lerp(this, Black with { A = A }, amount);
+
     /// <summary>Component-wise interpolation, <paramref name="t"/> clamped to [0, 1].</summary>
     public static Color Lerp(Color a, Color b, float t)
     {

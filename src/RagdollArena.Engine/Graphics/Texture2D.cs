@@ -1,36 +1,23 @@
 namespace RagdollArena.Engine.Graphics;
 
 /// <summary>
-/// A CPU picture: RGBA bytes, row 0 at the top. <see cref="Version"/> grows on every change, so the backend
+/// A CPU picture: unpremultiplied RGBA bytes, row 0 at the top. <see cref="Version"/> grows on every change, so the backend
 /// uploads a texture again only when it changed.
 /// </summary>
-public sealed class Texture2D
+public sealed class Texture2D : Texture
 {
     /// <summary>A transparent texture of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     public Texture2D(int width, int height, string name = "")
+        : base(width, height, name)
     {
-        if (width <= 0 || height <= 0 || (long)width * height > 64L * 1024 * 1024)
-            throw new ArgumentOutOfRangeException(nameof(width), $"bad texture size {width}x{height}");
-        Width = width;
-        Height = height;
-        Name = name;
         Pixels = new byte[width * height * 4];
     }
-
-    public int Width { get; }
-
-    public int Height { get; }
-
-    public string Name { get; set; }
 
     /// <summary>RGBA, 4 bytes a pixel, rows top to bottom. Call <see cref="Apply"/> after writing directly.</summary>
     public byte[] Pixels { get; }
 
     /// <summary>Grows on every change; starts at 1.</summary>
     public int Version { get; private set; } = 1;
-
-    /// <summary>Whether the backend samples with bilinear filtering (true) or nearest (false).</summary>
-    public bool Smooth { get; set; } = true;
 
     /// <summary>Marks the pixels changed.</summary>
     public void Apply() => Version++;

@@ -1,0 +1,9 @@
+namespace RagdollArena.Engine.Graphics;
+
+/// <summary>How a stroke ends.</summary>
+public enum LineCap
+{
+    Butt,
+    Round,
+    Square,
+}
