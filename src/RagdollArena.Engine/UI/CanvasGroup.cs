@@ -30,9 +30,10 @@ public sealed class CanvasGroup : Component
     {
         for (var t = node.Transform; t is not null; t = t.Parent)
         {
-            foreach (var component in t.SceneObject.Components)
+            var components = t.SceneObject.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (component is CanvasGroup { IsActiveAndEnabled: true } group)
+                if (components[i] is CanvasGroup { IsActiveAndEnabled: true } group)
                 {
                     if (!group.Interactable)
                         return false;

@@ -269,9 +269,10 @@ public sealed class EventSystem : Component
     {
         for (var t = start?.Transform; t is not null; t = t.Parent)
         {
-            foreach (var component in t.SceneObject.Components)
+            var components = t.SceneObject.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (component is T && component.IsActiveAndEnabled)
+                if (components[i] is T && components[i].IsActiveAndEnabled)
                     return t.SceneObject;
             }
         }
@@ -283,14 +284,9 @@ public sealed class EventSystem : Component
         where T : class, IEventSystemHandler
     {
         var found = false;
-        foreach (var component in target.Components)
-        {
-            if (component is T)
-            {
-                found = true;
-                break;
-            }
-        }
+        var components = target.Components;
+        for (var i = 0; i < components.Count && !found; i++)
+            found = components[i] is T;
         if (!found)
             return;
         var pointer = _pointer;

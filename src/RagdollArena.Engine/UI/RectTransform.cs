@@ -216,7 +216,8 @@ public sealed class RectTransform : Component
     /// <summary>
     /// Brings the local position in line with the anchored position and the parent rect. A local position written
     /// from outside since the last pass is taken into the anchored position first, against the parent rect of that
-    /// pass; after a change of parent it is taken against the new parent.
+    /// pass, or against the new parent after a move that kept the world position. A move that kept the local
+    /// position keeps the anchored position, so items parented into a list land where their anchors say.
     /// </summary>
     internal void Sync()
     {
@@ -235,10 +236,10 @@ public sealed class RectTransform : Component
         // Without a parent rect the anchors collapse onto the parent's origin.
         var parentRect = ParentRectTransform?.Rect ?? default;
         var anchorPoint = parentRect.Min + parentRect.Size * Vector2.Lerp(_anchorMin, _anchorMax, _pivot);
-        if (!_synced || _lastParent != Transform.Parent)
+        if (!_synced)
             _anchoredPosition = current - anchorPoint;
         else if (current != _lastWritten)
-            _anchoredPosition = current - _lastAnchorPoint;
+            _anchoredPosition = current - (_lastParent == Transform.Parent ? _lastAnchorPoint : anchorPoint);
         var target = anchorPoint + _anchoredPosition;
         if (target != current)
             Transform.LocalPosition = new Vector3(target, local.Z);
@@ -254,8 +255,9 @@ public sealed class RectTransform : Component
         if (!node.SceneObject.ActiveSelf)
             return;
         node.SceneObject.GetComponent<RectTransform>()?.Sync();
-        foreach (var child in node.Children)
-            SyncTree(child);
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+            SyncTree(children[i]);
     }
 
     private void Change(ref Vector2 field, Vector2 value)

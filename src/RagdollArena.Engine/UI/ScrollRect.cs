@@ -94,7 +94,8 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     {
         if (Content is not { } target || eventData.Button != 0)
             return;
-        if (!Viewport.ScreenPointToLocalPoint(eventData.Position, out _dragStartPointer))
+        // Measured from the press, so the content stays under the pointer across the drag threshold too.
+        if (!Viewport.ScreenPointToLocalPoint(eventData.PressPosition, out _dragStartPointer))
             return;
         _dragStartContent = target.AnchoredPosition;
         _dragging = true;

@@ -30,9 +30,10 @@ internal static class UITree
         var owner = node.SceneObject;
         if (!owner.ActiveSelf || owner.IsDestroyed)
             return;
-        foreach (var component in owner.Components)
+        var components = owner.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            switch (component)
+            switch (components[i])
             {
                 case Canvas { IsActiveAndEnabled: true, OverrideSorting: true } nested when nested != root:
                     order = nested.SortingOrder;
@@ -47,12 +48,13 @@ internal static class UITree
                     break;
             }
         }
-        foreach (var component in owner.Components)
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is Graphic { IsActiveAndEnabled: true } graphic)
+            if (components[i] is Graphic { IsActiveAndEnabled: true } graphic)
                 into.Add(new UIElement(graphic, root, order, sequence++, alpha, blocks, clip));
         }
-        foreach (var child in node.Children)
-            Walk(child, root, order, alpha, blocks, clip, into, ref sequence);
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+            Walk(children[i], root, order, alpha, blocks, clip, into, ref sequence);
     }
 }

@@ -114,6 +114,32 @@ public sealed class CanvasTests
         Assert.Equal(3f, item.Transform.LocalPosition.Z);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ReparentingKeepsTheAnchoredPositionOrTheWorldPosition(bool keepWorld)
+    {
+        using var scene = new UIScene();
+        var list = scene.Box("list", new Vector2(-400f, 0f), new Vector2(300f, 600f)).RectTransform;
+        var item = scene.Box("item", new Vector2(500f, 200f), new Vector2(280f, 60f)).RectTransform;
+        item.AnchorMin = item.AnchorMax = new Vector2(0.5f, 1f);
+        item.AnchoredPosition = new Vector2(0f, -50f);
+        var world = item.Transform.Position;
+
+        item.Transform.SetParent(list.Transform, keepWorld);
+
+        if (keepWorld)
+        {
+            Assert.Equal(world, item.Transform.Position);
+            Assert.Equal(new Vector2(400f, 190f), item.AnchoredPosition);
+        }
+        else
+        {
+            Assert.Equal(new Vector2(0f, -50f), item.AnchoredPosition);
+            Assert.Equal(new Vector3(-400f, 250f, 0f), item.Transform.Position);
+        }
+    }
+
     private static void AssertNear(Vector2 expected, Vector2 actual)
     {
         Assert.True(Vector2.Distance(expected, actual) < 0.01f, $"expected {expected}, got {actual}");
