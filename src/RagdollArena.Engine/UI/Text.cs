@@ -43,7 +43,7 @@ public sealed class Text : Graphic
         get => _font ??= Font.Default;
         set
         {
-            _font = value;
+            _font = value ?? Font.Default;
             _font.RequestCharacters(_value);
             SetDirty();
         }
