@@ -126,7 +126,7 @@ public sealed class Canvas : Component
     /// <summary>Maps a world point to screen pixels through this canvas.</summary>
     public Vector2 WorldToScreen(Vector3 worldPoint) => CanvasToScreen(WorldToCanvas(worldPoint));
 
-    protected internal override void Awake() => RectTransform.Ensure(SceneObject);
+    protected override void Awake() => RectTransform.Ensure(SceneObject);
 
     internal override void EngineEnable() => UIRegistry.AddCanvas(this);
 

@@ -242,7 +242,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
 
     private int ClampToOptions(int value) => _options.Count == 0 ? 0 : Math.Clamp(value, 0, _options.Count - 1);
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         base.OnDisable();
         Hide();

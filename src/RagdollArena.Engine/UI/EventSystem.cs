@@ -106,7 +106,7 @@ public sealed class EventSystem : Component
         return element.Graphic.IsRaycastHit(new Vector2(local.X, local.Y));
     }
 
-    protected internal override void Update() => Refresh();
+    protected override void Update() => Refresh();
 
     internal override void EngineEnable()
     {

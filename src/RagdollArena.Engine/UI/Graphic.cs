@@ -82,5 +82,5 @@ public abstract class Graphic : Component
     /// <summary>A number that changes when content outside the graphic's own properties changes (a font atlas).</summary>
     protected virtual int ContentVersion => 0;
 
-    protected internal override void Awake() => RectTransform.Ensure(SceneObject);
+    protected override void Awake() => RectTransform.Ensure(SceneObject);
 }

@@ -113,7 +113,7 @@ public sealed class InputField : Selectable
 
     public override void OnDeselect(PointerEventData eventData) => DeactivateInputField();
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!IsFocused)
             return;
@@ -204,7 +204,7 @@ public sealed class InputField : Selectable
         _caret.SceneObject.SetActive(visible);
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         base.OnDisable();
         DeactivateInputField();

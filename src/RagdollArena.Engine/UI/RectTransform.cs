@@ -270,5 +270,5 @@ public sealed class RectTransform : Component
     private static Vector2 Finite(Vector2 value) =>
         float.IsFinite(value.X) && float.IsFinite(value.Y) ? value : throw new ArgumentException($"non-finite {value}");
 
-    protected internal override void Awake() => Sync();
+    protected override void Awake() => Sync();
 }

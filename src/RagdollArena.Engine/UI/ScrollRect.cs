@@ -219,7 +219,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     }
 
     /// <summary>Keeps the content in range when its size or the viewport's changed.</summary>
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (_dragging || Content is not { } target)
             return;

@@ -155,9 +155,9 @@ public class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, 
         }
     }
 
-    protected internal override void OnEnable() => ApplyTransition();
+    protected override void OnEnable() => ApplyTransition();
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         IsPointerInside = false;
         IsPointerDown = false;
@@ -170,5 +170,5 @@ public class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, 
     }
 
     /// <summary>Follows canvas-group changes, which no setter reports.</summary>
-    protected internal override void LateUpdate() => ApplyTransition();
+    protected override void LateUpdate() => ApplyTransition();
 }

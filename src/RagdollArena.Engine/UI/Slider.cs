@@ -204,5 +204,5 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
         NormalizedValue = Reversed ? 1f - t : t;
     }
 
-    protected internal override void Awake() => RectTransform.Ensure(SceneObject);
+    protected override void Awake() => RectTransform.Ensure(SceneObject);
 }

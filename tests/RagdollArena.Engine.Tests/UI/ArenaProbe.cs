@@ -10,7 +10,7 @@ internal sealed class ArenaProbe : Component
 
     public int SeenOverUI { get; private set; }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!Input.Input.GetMouseButtonDown(0))
             return;
