@@ -158,16 +158,24 @@ public sealed class PlacementGrid : Component
 
     public Disco? GetDisco() => m_disco.Exists() ? m_disco : null;
 
-    public void AllWeaponsPlayMode()
-    {
-    }
+    /// <summary>Every placed weapon enters play mode at its next physics step.</summary>
+    public void AllWeaponsPlayMode() => ForEachWeapon(static w => w.PlayModeOnNextFrame());
 
-    public void AllWeaponsBuildingMode()
-    {
-    }
+    /// <summary>Every placed weapon returns to building mode (a hidden one comes back).</summary>
+    public void AllWeaponsBuildingMode() => ForEachWeapon(static w => w.BuildingMode());
 
-    public void AllWeaponsFatalityWaitMode()
+    /// <summary>Every placed weapon waits out the finisher (a hidden one stays hidden).</summary>
+    public void AllWeaponsFatalityWaitMode() => ForEachWeapon(static w => w.FatalityWaitMode());
+
+    /// <summary>The weapon of every placed object in creation order; hidden (inactive) weapons included.</summary>
+    private void ForEachWeapon(Action<BaseWeapon> action)
     {
+        // Over a copy: a mode switch may sell or add objects.
+        foreach (var obj in m_objects.ToArray())
+        {
+            if (obj.Exists() && obj.GetComponent<BaseWeapon>() is { } weapon)
+                action(weapon);
+        }
     }
 
     public void TrySellSelectedWeapon()

@@ -1,28 +1,94 @@
+using System.Collections;
+
 namespace RagdollArena.Fatalities;
 
 /// <summary>
 /// Turns the killing blow into the finisher of the killing weapon's type and switches the game into and out of
-/// "fatality"; object "FatalityManager".
+/// "fatality"; object "FatalityManager". The finisher sequences themselves come with the finishers.
 /// </summary>
 public sealed class FatalityManager : Component
 {
-    internal int m_currentFatality = -1;
+    /// <summary>Longest wait before a finisher is set up, in seconds.</summary>
+    public const float MAX_FATALITY_DELAY = 0.05f;
+
+    internal static int m_currFatalityType = -1;
+
     internal float m_fatalityDelay;
+    internal SceneObject? m_currFatality;
+    internal SceneObject? m_currFatalityWord;
 
-    /// <summary>The running finisher's weapon type, -1 when none.</summary>
-    public int currentFatality => m_currentFatality;
+    /// <summary>The running finisher's weapon type, -1 when none runs.</summary>
+    public static int currentFatality => m_currFatalityType;
 
+    /// <summary>
+    /// Starts the finisher of weapon type <paramref name="type"/> for the dummy part and the killing weapon's object.
+    /// The switch happens after the start delay (the next frame), never inside the killing hit.
+    /// </summary>
     public void Create(int type, RagdollPart ragdollPart, SceneObject? weap)
     {
+        m_fatalityDelay = 0f;
+        StartRoutine(FatalityCreate(type, weap));
     }
 
     /// <summary>Kills the head and limbs and leaves the torso parts at 1 % of their health.</summary>
     public void AttackRagdoll()
     {
+        var ragdoll = Game.instance.Exists() ? Game.instance.GetRagdoll() : null;
+        if (ragdoll is null)
+            return;
+        int[] killed =
+        [
+            RagdollPart.T_ARM_L_0, RagdollPart.T_ARM_L_1, RagdollPart.T_ARM_R_0, RagdollPart.T_ARM_R_1,
+            RagdollPart.T_LEG_L_0, RagdollPart.T_LEG_L_1, RagdollPart.T_LEG_R_0, RagdollPart.T_LEG_R_1,
+            RagdollPart.T_HEAD,
+        ];
+        foreach (var type in killed)
+            HitPart(ragdoll, type, 1f);
+        foreach (var type in (int[])[RagdollPart.T_BODY_0, RagdollPart.T_BODY_1, RagdollPart.T_BODY_2])
+            HitPart(ragdoll, type, 0.99f);
     }
 
     /// <summary>Ends the running finisher; safe when none runs.</summary>
     public void DestroyCurrFatality()
     {
+        if (m_currFatality.Exists())
+        {
+            if (!GameMode.GetInSandbox())
+                GameSave.OpenSandbox();
+            Destroy(m_currFatality);
+        }
+        m_currFatality = null;
+        if (m_currFatalityWord.Exists())
+            Destroy(m_currFatalityWord);
+        m_currFatalityWord = null;
+        m_currFatalityType = -1;
+        m_fatalityDelay = 0f;
+    }
+
+    private IEnumerator FatalityCreate(int type, SceneObject? weap)
+    {
+        m_fatalityDelay = Math.Clamp(m_fatalityDelay, 0f, MAX_FATALITY_DELAY);
+        yield return Wait.Seconds(m_fatalityDelay);
+
+        Game.state = Game.FATALITY_MODE;
+        m_currFatalityType = type;
+
+        // The gun's and the gravity gun's finishers use the killing weapon as it stands.
+        var killer = weap.Exists() ? weap.GetComponent<GridElement>() : null;
+        var keepKiller = killer is not null && killer.m_weaponType is PlacementGrid.GUN or PlacementGrid.GRAVITY;
+        var grid = Game.instance.Exists() ? Game.instance.placementGrid : null;
+        if (grid.Exists())
+        {
+            if (!keepKiller)
+                grid.AllWeaponsBuildingMode();
+            grid.AllWeaponsFatalityWaitMode();
+        }
+    }
+
+    private static void HitPart(Ragdoll ragdoll, int type, float share)
+    {
+        var part = ragdoll.GetPartByType(type);
+        if (part.Exists())
+            part.TakeDamage(part.GetMaxHealth() * share, 0, Vector2.Zero, null);
     }
 }

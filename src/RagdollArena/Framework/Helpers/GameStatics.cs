@@ -40,6 +40,7 @@ public static class GameStatics
         SkinMenu.instance = null;
         HelmetManager.m_instanceSingleton = null;
         FatalitySound.m_instance = null;
+        FatalityManager.m_currFatalityType = -1;
         SpeedGameGUI.m_instance = null;
         ZeroGEffect.instance = null;
 

@@ -1,0 +1,71 @@
+using System.Numerics;
+using RagdollArena.Building;
+using RagdollArena.Dummy;
+using RagdollArena.Engine.Core;
+using RagdollArena.Engine.Hosting;
+using RagdollArena.Fatalities;
+using RagdollArena.Framework;
+using RagdollArena.Weapons.Base;
+
+namespace RagdollArena.Tests.Weapons;
+
+/// <summary>
+/// A headless arena for one weapon's life: the hub (on an inactive object, so only what a weapon reads of it is
+/// there), the editor's placed-object list, the hiders' manager, the finisher manager and a dummy of twelve parts in a
+/// column. Dispose ends the host.
+/// </summary>
+public sealed class WeaponArena : IDisposable
+{
+    /// <summary>The head's height; the other parts follow below it in list order, <see cref="PartSpacing"/> apart.</summary>
+    public const float HeadY = 1.8f;
+    public const float PartSpacing = 0.15f;
+
+    public WeaponArena()
+    {
+        EngineStatics.Register(GameStatics.Reset);
+        Host = new TestHost();
+
+        var hub = new SceneObject("Game");
+        hub.SetActive(false);
+        Game = hub.AddComponent<Game>();
+        Grid = hub.AddComponent<PlacementGrid>();
+        Game.p_grid = Grid;
+        Game.instance = Game;
+
+        HideManager = new SceneObject("WeaponsHideManager").AddComponent<WeaponsHideManager>();
+        Fatalities = new SceneObject("FatalityManager").AddComponent<FatalityManager>();
+        Game.m_fatalityManager = Fatalities;
+
+        Dummy = DummyFixture.Create(new Vector3(0f, HeadY, 0f), PartSpacing);
+        Game.m_ragdollScript = Dummy;
+    }
+
+    public TestHost Host { get; }
+    public Game Game { get; }
+    public PlacementGrid Grid { get; }
+    public WeaponsHideManager HideManager { get; }
+    public FatalityManager Fatalities { get; }
+    public Ragdoll Dummy { get; }
+
+    public RagdollPart Part(int type) => Dummy.m_arrPartOfRagdoll.First(p => p.GetPartType() == type);
+
+    /// <summary>Places a weapon the way the editor does: made from its template and listed in creation order.</summary>
+    public TestWeapon Place(Template template, Vector3 position, float angle = 0f, bool mirrored = false)
+    {
+        var obj = SceneObject.Instantiate(template, position, EulerMath.FromZ(angle));
+        if (mirrored)
+            obj.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        Grid.m_objects.Add(obj);
+        return obj.GetComponent<TestWeapon>()!;
+    }
+
+    /// <summary>Starts the round's play the way the round flow does, and runs until the weapon aims.</summary>
+    public void StartPlay(BaseWeapon weapon)
+    {
+        Game.state = Game.PLAY_MODE;
+        Grid.AllWeaponsPlayMode();
+        Assert.True(Host.RunUntil(() => weapon.GetState() == BaseWeapon.S_AIM, 10));
+    }
+
+    public void Dispose() => Host.Dispose();
+}
