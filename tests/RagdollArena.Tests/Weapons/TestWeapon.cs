@@ -26,6 +26,7 @@ public sealed class TestWeapon : BaseWeapon
     public int HideCalls;
     public int PlayResets;
     public int BuildingResets;
+    public int AxeDelays;
     public readonly List<int> Levels = [];
 
     /// <summary>The states the physics steps went through, each change once.</summary>
@@ -66,6 +67,8 @@ public sealed class TestWeapon : BaseWeapon
     public override void ResetForPlayMode() => PlayResets++;
 
     public override void ResetForBuildingMode() => BuildingResets++;
+
+    public override void InitAxeDelay() => AxeDelays++;
 
     public override void InitLevel(int lvl)
     {

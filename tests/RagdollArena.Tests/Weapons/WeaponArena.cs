@@ -59,6 +59,37 @@ public sealed class WeaponArena : IDisposable
         return obj.GetComponent<TestWeapon>()!;
     }
 
+    /// <summary>
+    /// Places a weapon, lets the engine run its start, and switches it to play by hand: the physics steps are then
+    /// driven one at a time with <see cref="Steps"/>.
+    /// </summary>
+    public TestWeapon PlaceInPlay(Vector3 position, Action<TestWeapon>? stats = null, float barrelAngle = 0f,
+        bool withBarrel = true, int weaponType = PlacementGrid.MINIGUN)
+    {
+        var weapon = Place(TestWeapon.Template(weaponType, barrelAngle, withBarrel, stats), position);
+        Host.RunFrames();
+        weapon.PlayMode();
+        return weapon;
+    }
+
+    /// <summary>Runs <paramref name="count"/> physics steps of the weapon alone.</summary>
+    public static void Steps(BaseWeapon weapon, int count)
+    {
+        for (var i = 0; i < count; i++)
+            weapon.PhysicsStep();
+    }
+
+    /// <summary>Moves a part as the physics step would report it.</summary>
+    public void MovePart(int type, Vector2 position) => Part(type).m_position = position;
+
+    /// <summary>Kills a part the way the dummy does: it leaves the live list.</summary>
+    public void KillPart(int type)
+    {
+        var part = Part(type);
+        part.m_isDead = true;
+        Dummy.m_arrNotDeadPartOfRagdoll.Remove(part);
+    }
+
     /// <summary>Starts the round's play the way the round flow does, and runs until the weapon aims.</summary>
     public void StartPlay(BaseWeapon weapon)
     {
