@@ -48,12 +48,12 @@ internal static class ContactEvents
     private static Collider? _argCollider;
     private static Collision? _argCollision;
 
-    private static readonly Action<Component> CallTriggerEnter = static c => c.OnTriggerEnter(_argCollider!);
-    private static readonly Action<Component> CallTriggerStay = static c => c.OnTriggerStay(_argCollider!);
-    private static readonly Action<Component> CallTriggerExit = static c => c.OnTriggerExit(_argCollider!);
-    private static readonly Action<Component> CallCollisionEnter = static c => c.OnCollisionEnter(_argCollision!);
-    private static readonly Action<Component> CallCollisionStay = static c => c.OnCollisionStay(_argCollision!);
-    private static readonly Action<Component> CallCollisionExit = static c => c.OnCollisionExit(_argCollision!);
+    private static readonly Action<Component> CallTriggerEnter = static c => c.InvokeTriggerEnter(_argCollider!);
+    private static readonly Action<Component> CallTriggerStay = static c => c.InvokeTriggerStay(_argCollider!);
+    private static readonly Action<Component> CallTriggerExit = static c => c.InvokeTriggerExit(_argCollider!);
+    private static readonly Action<Component> CallCollisionEnter = static c => c.InvokeCollisionEnter(_argCollision!);
+    private static readonly Action<Component> CallCollisionStay = static c => c.InvokeCollisionStay(_argCollision!);
+    private static readonly Action<Component> CallCollisionExit = static c => c.InvokeCollisionExit(_argCollision!);
 
     // Trigger query state (QueryAABB takes a delegate; keeping one cached avoids garbage per step).
     private static readonly QueryReportFixtureDelegate TriggerCandidate = OnTriggerCandidate;
@@ -271,18 +271,18 @@ internal static class ContactEvents
         {
             (flag, call, name) = kind switch
             {
-                Kind.Enter => (Handlers.TriggerEnter, CallTriggerEnter, nameof(Component.OnTriggerEnter)),
-                Kind.Stay => (Handlers.TriggerStay, CallTriggerStay, nameof(Component.OnTriggerStay)),
-                _ => (Handlers.TriggerExit, CallTriggerExit, nameof(Component.OnTriggerExit)),
+                Kind.Enter => (Handlers.TriggerEnter, CallTriggerEnter, "OnTriggerEnter"),
+                Kind.Stay => (Handlers.TriggerStay, CallTriggerStay, "OnTriggerStay"),
+                _ => (Handlers.TriggerExit, CallTriggerExit, "OnTriggerExit"),
             };
         }
         else
         {
             (flag, call, name) = kind switch
             {
-                Kind.Enter => (Handlers.CollisionEnter, CallCollisionEnter, nameof(Component.OnCollisionEnter)),
-                Kind.Stay => (Handlers.CollisionStay, CallCollisionStay, nameof(Component.OnCollisionStay)),
-                _ => (Handlers.CollisionExit, CallCollisionExit, nameof(Component.OnCollisionExit)),
+                Kind.Enter => (Handlers.CollisionEnter, CallCollisionEnter, "OnCollisionEnter"),
+                Kind.Stay => (Handlers.CollisionStay, CallCollisionStay, "OnCollisionStay"),
+                _ => (Handlers.CollisionExit, CallCollisionExit, "OnCollisionExit"),
             };
             collision = sideA ? pair.ForA ??= new Collision() : pair.ForB ??= new Collision();
             collision.Fill(pair, sideA, relativeVelocityBa);
@@ -331,17 +331,17 @@ internal static class ContactEvents
         if (HandlerCache.TryGetValue(type, out var handlers))
             return handlers;
         handlers = Handlers.None;
-        if (ComponentTypeInfo.Overrides(type, nameof(Component.OnTriggerEnter), typeof(Collider)))
+        if (ComponentTypeInfo.Overrides(type, "OnTriggerEnter", typeof(Collider)))
             handlers |= Handlers.TriggerEnter;
-        if (ComponentTypeInfo.Overrides(type, nameof(Component.OnTriggerStay), typeof(Collider)))
+        if (ComponentTypeInfo.Overrides(type, "OnTriggerStay", typeof(Collider)))
             handlers |= Handlers.TriggerStay;
-        if (ComponentTypeInfo.Overrides(type, nameof(Component.OnTriggerExit), typeof(Collider)))
+        if (ComponentTypeInfo.Overrides(type, "OnTriggerExit", typeof(Collider)))
             handlers |= Handlers.TriggerExit;
-        if (ComponentTypeInfo.Overrides(type, nameof(Component.OnCollisionEnter), typeof(Collision)))
+        if (ComponentTypeInfo.Overrides(type, "OnCollisionEnter", typeof(Collision)))
             handlers |= Handlers.CollisionEnter;
-        if (ComponentTypeInfo.Overrides(type, nameof(Component.OnCollisionStay), typeof(Collision)))
+        if (ComponentTypeInfo.Overrides(type, "OnCollisionStay", typeof(Collision)))
             handlers |= Handlers.CollisionStay;
-        if (ComponentTypeInfo.Overrides(type, nameof(Component.OnCollisionExit), typeof(Collision)))
+        if (ComponentTypeInfo.Overrides(type, "OnCollisionExit", typeof(Collision)))
             handlers |= Handlers.CollisionExit;
         HandlerCache[type] = handlers;
         return handlers;

@@ -23,17 +23,17 @@ internal sealed class ContactLog : Component
     public int Count(string kind, string? other = null) =>
         Events.Count(e => e.StartsWith(kind + " ", StringComparison.Ordinal) && (other is null || e == kind + " " + other));
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         Events.Add("TriggerEnter " + other.Name);
         EnterPositions.Add(new Vector2(Transform.Position.X, Transform.Position.Y));
     }
 
-    protected internal override void OnTriggerStay(Collider other) => Events.Add("TriggerStay " + other.Name);
+    protected override void OnTriggerStay(Collider other) => Events.Add("TriggerStay " + other.Name);
 
-    protected internal override void OnTriggerExit(Collider other) => Events.Add("TriggerExit " + other.Name);
+    protected override void OnTriggerExit(Collider other) => Events.Add("TriggerExit " + other.Name);
 
-    protected internal override void OnCollisionEnter(Collision collision)
+    protected override void OnCollisionEnter(Collision collision)
     {
         Events.Add("CollisionEnter " + collision.Collider.Name);
         LastCollision = collision;
@@ -42,7 +42,7 @@ internal sealed class ContactLog : Component
         OnEnter?.Invoke(collision);
     }
 
-    protected internal override void OnCollisionStay(Collision collision) => Events.Add("CollisionStay " + collision.Collider.Name);
+    protected override void OnCollisionStay(Collision collision) => Events.Add("CollisionStay " + collision.Collider.Name);
 
-    protected internal override void OnCollisionExit(Collision collision) => Events.Add("CollisionExit " + collision.Collider.Name);
+    protected override void OnCollisionExit(Collision collision) => Events.Add("CollisionExit " + collision.Collider.Name);
 }
