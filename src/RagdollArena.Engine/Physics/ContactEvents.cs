@@ -1,5 +1,4 @@
 using System.Numerics;
-using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using RagdollArena.Engine.Core;
@@ -11,8 +10,8 @@ namespace RagdollArena.Engine.Physics;
 
 /// <summary>
 /// The table of touching collider pairs and the callbacks it owes. During a step it only records: solid contacts
-/// from Aether's contact list after each sub-step, trigger overlaps from our own shape tests (so every pair of body
-/// types reports, which Aether's sensors do not), and the impact velocity when a contact begins. After the step it
+/// as Aether begins them and as they stand after the last sub-step, and trigger overlaps from our own shape tests
+/// after every sub-step (so every pair of body types reports, which Aether's sensors do not). After the step it
 /// turns the table into enter / stay / exit callbacks on both sides, while no Aether call is in progress.
 /// </summary>
 internal static class ContactEvents
