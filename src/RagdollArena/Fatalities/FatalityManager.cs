@@ -1,4 +1,5 @@
 using System.Collections;
+using RagdollArena.Engine.Physics;
 
 namespace RagdollArena.Fatalities;
 
@@ -62,7 +63,22 @@ public sealed class FatalityManager : Component
             Destroy(m_currFatalityWord);
         m_currFatalityWord = null;
         m_currFatalityType = -1;
+        PhysicsLayersNormalMode();
         m_fatalityDelay = 0f;
+    }
+
+    /// <summary>The dummy collides with the weapons and the bullets again.</summary>
+    public static void PhysicsLayersNormalMode()
+    {
+        var ragdoll = Layers.NameToLayer("ragdoll");
+        var weapon = Layers.NameToLayer("weapon");
+        var bullet = Layers.NameToLayer("bullet");
+        if (ragdoll < 0)
+            return;
+        if (weapon >= 0)
+            Physics2D.IgnoreLayerCollision(ragdoll, weapon, false);
+        if (bullet >= 0)
+            Physics2D.IgnoreLayerCollision(ragdoll, bullet, false);
     }
 
     private IEnumerator FatalityCreate(int type, SceneObject? weap)

@@ -2,6 +2,7 @@ using RagdollArena.Building;
 using RagdollArena.Dummy;
 using RagdollArena.Engine.Animation;
 using RagdollArena.Engine.Core;
+using RagdollArena.Engine.Physics;
 using RagdollArena.Weapons.Base;
 
 namespace RagdollArena.Tests.Weapons;
@@ -27,6 +28,7 @@ public sealed class TestWeapon : BaseWeapon
     public int PlayResets;
     public int BuildingResets;
     public int AxeDelays;
+    public readonly List<Collider> Entered = [];
     public readonly List<int> Levels = [];
 
     /// <summary>The states the physics steps went through, each change once.</summary>
@@ -70,6 +72,8 @@ public sealed class TestWeapon : BaseWeapon
 
     public override void InitAxeDelay() => AxeDelays++;
 
+    public override void TriggerEnter(Collider other) => Entered.Add(other);
+
     public override void InitLevel(int lvl)
     {
         m_lvl = lvl;
@@ -94,6 +98,7 @@ public sealed class TestWeapon : BaseWeapon
             weapon.m_impulse = 2f;
             weapon.m_rotationSpeed = 2f;
             stats?.Invoke(weapon);
+            root.AddComponent<BoxCollider>().Size = new(0.4f, 0.2f);
             root.AddComponent<GridElement>().m_weaponType = weaponType;
             new SceneObject("radius_renderer", root.Transform).AddComponent<RadiusRenderer>();
             if (!withBarrel)

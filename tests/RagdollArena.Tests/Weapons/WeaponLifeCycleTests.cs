@@ -1,6 +1,7 @@
 using System.Numerics;
 using RagdollArena.Building;
 using RagdollArena.Dummy;
+using RagdollArena.Engine.Physics;
 using RagdollArena.Weapons.Base;
 
 namespace RagdollArena.Tests.Weapons;
@@ -16,8 +17,12 @@ public class WeaponLifeCycleTests
         arena.Host.RunFrames();
         Assert.Equal(BaseWeapon.S_IDLE_BUILDING_MODE, weapon.GetState());
         Assert.Equal([1], weapon.Levels);
+        var picking = weapon.GetComponent<BoxCollider>()!;
+        Assert.Same(picking, weapon.m_collider);
+        Assert.True(picking.Enabled);
 
         arena.StartPlay(weapon);
+        Assert.False(picking.Enabled);
         Assert.Equal(new Vector3(3f, WeaponArena.HeadY, 0f), weapon.m_basePos);
         Assert.Equal(1, weapon.PlayResets);
 
@@ -58,6 +63,7 @@ public class WeaponLifeCycleTests
         Assert.Equal(weapon.m_basePos, weapon.Transform.Position);
         Assert.Equal(3, weapon.m_ammo);
         Assert.Equal(1, weapon.BuildingResets);
+        Assert.True(picking.Enabled);
         arena.Host.RunFrames(30);
         Assert.Equal(BaseWeapon.S_IDLE_BUILDING_MODE, weapon.GetState());
         Assert.Equal(3, weapon.Shots);

@@ -2,6 +2,7 @@ using System.Numerics;
 using RagdollArena.Building;
 using RagdollArena.Dummy;
 using RagdollArena.Engine.Core;
+using RagdollArena.Engine.Physics;
 using RagdollArena.UI.Achievements;
 using RagdollArena.Weapons.Base;
 
@@ -198,6 +199,38 @@ public class WeaponModesTests
         Assert.Equal(damage >= 0f, weapon.IsAttacking());
         Assert.Equal(damage >= 0f ? 0f : weapon.m_attackDelay, weapon.m_delay, 0.0001f);
         Assert.Equal(damage >= 0f ? 1 : 0, weapon.Shots);
+    }
+
+    [Fact]
+    public void A_hit_on_a_part_without_a_rigid_body_does_nothing()
+    {
+        using var arena = new WeaponArena();
+        var weapon = arena.PlaceInPlay(InRange);
+        var head = arena.Part(RagdollPart.T_HEAD);
+        Engine.Core.EngineObject.DestroyImmediate(head.GetComponent<RigidBody>());
+
+        weapon.Shot(head, 3f, true);
+
+        Assert.Equal((3, BaseWeapon.S_AIM, 0), (weapon.m_ammo, weapon.GetState(), weapon.Shots));
+    }
+
+    [Fact]
+    public void A_collider_entering_the_weapons_trigger_reaches_TriggerEnter()
+    {
+        using var arena = new WeaponArena();
+        var weapon = arena.Place(TestWeapon.Template(), InRange);
+        weapon.GetComponent<BoxCollider>()!.IsTrigger = true;
+        var ball = new SceneObject("ball");
+        ball.Transform.Position = InRange + new Vector3(0f, 1f, 0f);
+        ball.AddComponent<RigidBody>().GravityScale = 0f;
+        var circle = ball.AddComponent<CircleCollider>();
+        arena.Host.RunFrames();
+        Assert.Empty(weapon.Entered);
+
+        ball.Transform.Position = InRange;
+        arena.Host.RunFrames(2);
+
+        Assert.Equal([circle], weapon.Entered);
     }
 
     [Fact]

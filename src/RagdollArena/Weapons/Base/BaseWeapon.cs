@@ -1,3 +1,5 @@
+using RagdollArena.Engine.Physics;
+
 namespace RagdollArena.Weapons.Base;
 
 /// <summary>
@@ -81,6 +83,7 @@ public class BaseWeapon : CachedTransform
     protected internal UpgradesGUI? m_upgradesGUI;
     protected internal PlacementGrid? m_grid;
     protected internal bool m_isInMouse;
+    protected internal BoxCollider? m_collider;
     protected internal bool m_needGoToIdle;
     protected internal Vector3 m_target;
     protected internal Vector3 m_curr;
@@ -98,6 +101,8 @@ public class BaseWeapon : CachedTransform
 
     protected sealed override void FixedUpdate() => PhysicsStep();
 
+    protected sealed override void OnTriggerEnter(Collider other) => TriggerEnter(other);
+
     // 1. The common start; runs once.
     public virtual void WeaponStart()
     {
@@ -110,6 +115,7 @@ public class BaseWeapon : CachedTransform
         m_initRotation = 0f;
 
         p_game = Game.instance;
+        m_collider = GetComponent<BoxCollider>();
         m_gridElement = GetComponent<GridElement>();
 
         _centerTransform = cachedTransform.Find("radius_renderer");
@@ -226,7 +232,10 @@ public class BaseWeapon : CachedTransform
     {
     }
 
-    // 16. TriggerEnter(collider) comes with the physics types.
+    // 16. A collider entered one of the weapon's triggers.
+    public virtual void TriggerEnter(Collider other)
+    {
+    }
 
     // 17. The editor put the weapon down.
     public virtual void Place()
@@ -299,11 +308,12 @@ public class BaseWeapon : CachedTransform
 
     /// <summary>
     /// One hit on a dummy part: spends the charge (and one ammunition when asked), pushes the part away from the
-    /// weapon centre and hands the damage to the dummy. Ignored while the weapon waits out a finisher.
+    /// weapon centre and hands the damage to the dummy. A part without a rigid body or a negative damage does
+    /// nothing; so does every hit while the weapon waits out a finisher.
     /// </summary>
     public void Shot(RagdollPart part, float distance, bool decAmmo)
     {
-        if (m_damage < 0f || m_state == S_FATALITY_WAIT || !part.Exists())
+        if (m_damage < 0f || m_state == S_FATALITY_WAIT || !part.Exists() || part.GetComponent<RigidBody>() is null)
             return;
 
         m_delay -= m_attackDelay * Game.m_timeSpeed;
@@ -659,10 +669,11 @@ public class BaseWeapon : CachedTransform
         return null;
     }
 
+    /// <summary>The picking collider: on in building mode, off in play.</summary>
     private void SetColliderEnabled(bool enabled)
     {
-        // The picking collider comes with the physics layer.
-        _ = enabled;
+        if (m_collider.Exists())
+            m_collider.Enabled = enabled;
     }
 
     /// <summary>Within the tolerance of the rest angle, either side of the 0/360 seam.</summary>
