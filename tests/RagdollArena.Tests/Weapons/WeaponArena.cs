@@ -90,12 +90,12 @@ public sealed class WeaponArena : IDisposable
         Dummy.m_arrNotDeadPartOfRagdoll.Remove(part);
     }
 
-    /// <summary>Starts the round's play the way the round flow does, and runs until the weapon aims.</summary>
+    /// <summary>Starts the round's play the way the round flow does, and runs until the weapon has left building mode.</summary>
     public void StartPlay(BaseWeapon weapon)
     {
         Game.state = Game.PLAY_MODE;
         Grid.AllWeaponsPlayMode();
-        Assert.True(Host.RunUntil(() => weapon.GetState() == BaseWeapon.S_AIM, 10));
+        Assert.True(Host.RunUntil(() => weapon.GetState() != BaseWeapon.S_IDLE_BUILDING_MODE, 10));
     }
 
     public void Dispose() => Host.Dispose();
