@@ -1,10 +1,27 @@
 namespace RagdollArena.Weapons.Contact;
 
-/// <summary>The disco ball.</summary>
+/// <summary>The disco ball; its ball and light animators ("disco_anim", "disco_anim/light") play while it runs.</summary>
 public class Disco : BaseWeapon
 {
-    /// <summary>Turns every ray and the loop off at the end of a round's damage (not during its own finisher).</summary>
+    /// <summary>The disco's own weapon type, whose finisher keeps the ball running.</summary>
+    public const int DISCO_FATALITY = PlacementGrid.DISCO;
+
+    internal Animator? m_anim;
+    internal Animator? m_anim2;
+
+    public override void WeaponStart()
+    {
+        base.WeaponStart();
+        m_anim = cachedTransform.Find("disco_anim")?.SceneObject.GetComponent<Animator>();
+        m_anim2 = cachedTransform.Find("disco_anim/light")?.SceneObject.GetComponent<Animator>();
+    }
+
+    /// <summary>Turns the ball off at the end of a round's damage (not during its own finisher).</summary>
     public void TurnOff()
     {
+        if (FatalityManager.currentFatality == DISCO_FATALITY)
+            return;
+        m_anim?.SetBool("playing", false);
+        m_anim2?.SetBool("playing", false);
     }
 }

@@ -1,19 +1,62 @@
+using RagdollArena.Engine.Physics;
+
 namespace RagdollArena.Weapons.Contact;
 
-/// <summary>The bug monster.</summary>
+/// <summary>
+/// The bug monster. The editor keeps it in its monster list; fire and ice reach it through <see cref="Burn"/> and
+/// <see cref="Freez"/>, explosions through <see cref="GetPosition"/> and <see cref="Kick"/>. The bug itself is the
+/// child "Bugs" with its rigid body.
+/// </summary>
 public class Monstro : BaseWeapon
 {
+    internal bool m_isDead;
+    internal RigidBody? m_bugBody;
+    internal Animator? m_bugAnim;
+    internal SpriteRenderer? m_iceSprite;
+    internal bool m_inFreez;
+    internal float m_currFreezTime;
+    internal bool m_onFire;
+    internal float m_currFireTime;
+
+    public override void WeaponStart()
+    {
+        base.WeaponStart();
+        var bug = cachedTransform.Find("Bugs");
+        m_bugBody = bug?.SceneObject.GetComponent<RigidBody>();
+        m_bugAnim = bug?.Find("bug")?.SceneObject.GetComponent<Animator>();
+        m_iceSprite = bug?.Find("ice")?.SceneObject.GetComponent<SpriteRenderer>();
+    }
+
+    /// <summary>Sets a live bug on fire and restarts its fire time; a dead bug is not changed.</summary>
     public void Burn()
     {
+        if (m_isDead)
+            return;
+        m_onFire = true;
+        m_currFireTime = 0f;
     }
 
+    /// <summary>Freezes a live bug: half its speed, the freeze time restarted, the ice shown; a dead bug is not changed.</summary>
     public void Freez()
     {
+        if (m_isDead)
+            return;
+        if (m_bugBody.Exists())
+            m_bugBody.Velocity *= 0.5f;
+        m_inFreez = true;
+        m_currFreezTime = 0f;
+        if (m_iceSprite.Exists())
+            m_iceSprite.Color = new Color(1f, 1f, 1f, 1f);
+        m_bugAnim?.SetBool("frozen", true);
     }
 
-    public Vector2 GetPosition() => Vector2.Zero;
+    /// <summary>The bug body's position.</summary>
+    public Vector2 GetPosition() => m_bugBody.Exists() ? m_bugBody.Position : new Vector2(cachedTransform.Position.X, cachedTransform.Position.Y);
 
+    /// <summary>An instant push of the bug body.</summary>
     public void Kick(Vector2 impulse)
     {
+        if (m_bugBody.Exists())
+            m_bugBody.AddImpulse(impulse);
     }
 }
