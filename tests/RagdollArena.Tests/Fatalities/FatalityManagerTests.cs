@@ -1,6 +1,7 @@
 using System.Numerics;
 using RagdollArena.Building;
 using RagdollArena.Dummy;
+using RagdollArena.Engine.Audio;
 using RagdollArena.Engine.Core;
 using RagdollArena.Engine.Physics;
 using RagdollArena.Fatalities;
@@ -112,6 +113,26 @@ public class FatalityManagerTests
         Assert.Equal(0f, arena.Fatalities.m_fatalityDelay);
 
         arena.Fatalities.DestroyCurrFatality();
+        Assert.Empty(arena.Host.Errors);
+    }
+
+    [Fact]
+    public void The_finisher_sound_loop_stops_when_play_stops_and_nothing_fails_without_a_player()
+    {
+        using var arena = new WeaponArena();
+        FatalitySound.BuildingMode();
+        var player = new SceneObject("FatalitySound");
+        var source = player.AddComponent<AudioSource>();
+        player.AddComponent<FatalitySound>();
+        source.Clip = new AudioClip("loop", new float[4410]);
+        source.Loop = true;
+        arena.Host.RunFrames();
+        source.Play();
+        Assert.True(source.IsPlaying);
+
+        FatalitySound.BuildingMode();
+
+        Assert.False(source.IsPlaying);
         Assert.Empty(arena.Host.Errors);
     }
 }

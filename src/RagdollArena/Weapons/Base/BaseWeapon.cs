@@ -1,3 +1,4 @@
+using RagdollArena.Engine.Audio;
 using RagdollArena.Engine.Physics;
 
 namespace RagdollArena.Weapons.Base;
@@ -33,6 +34,9 @@ public class BaseWeapon : CachedTransform
 
     /// <summary>How far a spent weapon slides behind its doors before it is switched off, in world units.</summary>
     public const float HIDE_DISTANCE = 2f;
+
+    /// <summary>Volume of the hide sound as the weapon slides out of sight.</summary>
+    public const float HIDE_SOUND_VOLUME = 0.7f;
 
     /// <summary>The search bound when the weapon has no target: every part is nearer.</summary>
     private const float NoTargetBound = 99999f;
@@ -84,6 +88,7 @@ public class BaseWeapon : CachedTransform
     protected internal PlacementGrid? m_grid;
     protected internal bool m_isInMouse;
     protected internal BoxCollider? m_collider;
+    protected internal AudioSource? _audioSource;
     protected internal bool m_needGoToIdle;
     protected internal Vector3 m_target;
     protected internal Vector3 m_curr;
@@ -123,6 +128,8 @@ public class BaseWeapon : CachedTransform
         m_radiusRenderer = m_center?.GetComponent<RadiusRenderer>();
         if (m_radiusRenderer is not null)
             m_radiusRenderer.m_radius1 = m_attackRadius;
+
+        _audioSource = GetComponent<AudioSource>() ?? GetComponentInChildren<AudioSource>(true);
 
         m_upgradesGUI = p_game.Exists() ? p_game.guiManager?.GetUpgradesGUI() : null;
         m_grid = p_game.Exists() ? p_game.placementGrid : null;
@@ -501,6 +508,8 @@ public class BaseWeapon : CachedTransform
     /// <summary>Starts the slide out of sight, backwards along the weapon's own x axis; the hider calls it when its doors are open.</summary>
     public void HideFromScene()
     {
+        if (_audioSource.Exists() && !Game.IsFatalityNow())
+            WeaponSound.PlayHideWeapon(_audioSource, HIDE_SOUND_VOLUME);
         m_inHideFromScene = true;
         m_hideStep = cachedTransform.TransformVector(new Vector3(-1f, 0f, 0f));
     }
