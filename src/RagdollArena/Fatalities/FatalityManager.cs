@@ -21,6 +21,9 @@ public sealed class FatalityManager : Component
     /// <summary>The running finisher's weapon type, -1 when none runs.</summary>
     public static int currentFatality => m_currFatalityType;
 
+    /// <summary>The finisher and its word live under the manager and survive the wipe's scene change with it.</summary>
+    protected override void Start() => SceneObject.KeepAcrossLoads(SceneObject);
+
     /// <summary>
     /// Starts the finisher of weapon type <paramref name="type"/> for the dummy part and the killing weapon's object.
     /// The switch happens after the start delay (the next frame), never inside the killing hit.

@@ -9,6 +9,9 @@ public sealed class WeaponsHideManager : Component
     /// <summary>The hider template (authored); without one a bare hider is made, whose doors open at once.</summary>
     public Template? m_hiderTemplate;
 
+    /// <summary>The hiders outlive the scene loads of a round with their manager.</summary>
+    protected override void Start() => SceneObject.KeepAcrossLoads(SceneObject);
+
     /// <summary>A new hider at the spent weapon's place, as a child of the manager.</summary>
     public WeaponHider? CreateHider(Vector3 pos, Quaternion rotation)
     {
