@@ -56,6 +56,9 @@ internal static class PhysicsWorld
 
     public static int BodyCount => Hosts.Count;
 
+    /// <summary>Every collider in the world, for debug drawing.</summary>
+    public static IReadOnlyList<Collider> AllColliders => Colliders;
+
     public static int NextId() => ++_nextId;
 
     public static Vector2 Gravity
