@@ -2,7 +2,9 @@ using System.Numerics;
 using RagdollArena.Building;
 using RagdollArena.Engine.Animation;
 using RagdollArena.Engine.Core;
+using RagdollArena.Engine.Audio;
 using RagdollArena.Engine.Graphics;
+using RagdollArena.Engine.Graphics.Particles;
 using RagdollArena.Engine.Hosting;
 using RagdollArena.Engine.Physics;
 using RagdollArena.Fatalities;
@@ -214,6 +216,10 @@ public class ContactWeaponTests
         var animator = AnimatorWith(bug, "bug", "frozen");
         var ice = new SceneObject("ice", bug.Transform).AddComponent<SpriteRenderer>();
         ice.Color = new Color(1f, 1f, 1f, 0f);
+        var sparks = new SceneObject("ice_sparks", ice.Transform).AddComponent<ParticleSystem>();
+        var fires = new[] { "fire", "fire_2" }.Select(n => new SceneObject(n, bug.Transform).AddComponent<ParticleSystem>()).ToArray();
+        foreach (var particles in fires.Append(sparks))
+            particles.Stop();
         host.RunFrames();
         body.Velocity = new Vector2(4f, 0f);
 
@@ -222,6 +228,7 @@ public class ContactWeaponTests
 
         Assert.True(monster.m_onFire);
         Assert.True(monster.m_inFreez);
+        Assert.All(fires.Append(sparks), p => Assert.True(p.IsPlaying));
         Assert.Equal(new Vector2(2f, 0f), body.Velocity);
         Assert.Equal(1f, ice.Color.A);
         Assert.True(animator.GetBool("frozen"));
@@ -276,6 +283,9 @@ public class ContactWeaponTests
     {
         using var host = new TestHost();
         var effect = new SceneObject("ZeroGEffect").AddComponent<ZeroGEffect>();
+        var particles = effect.SceneObject.AddComponent<ParticleSystem>();
+        var loop = effect.SceneObject.AddComponent<AudioSource>();
+        loop.Clip = new AudioClip("zero_g_idle", new float[4410]);
         var bug = new SceneObject("bug");
         var body = bug.AddComponent<RigidBody>();
         body.GravityScale = 0.7f;
@@ -283,10 +293,15 @@ public class ContactWeaponTests
         Assert.Same(effect, ZeroGEffect.instance);
         effect.AddZeroGObj(bug);
 
+        Assert.False(particles.IsPlaying);
         effect.Play();
         Assert.Equal(0f, body.GravityScale);
+        Assert.True(particles.IsPlaying && loop.IsPlaying && loop.Loop);
         effect.Stop();
         Assert.Equal(0.7f, body.GravityScale);
+        Assert.False(particles.IsPlaying || loop.IsPlaying);
+        effect.Clear();
+        Assert.Equal(0, particles.ParticleCount);
 
         effect.RemoveZeroGObj(bug);
         effect.Play();

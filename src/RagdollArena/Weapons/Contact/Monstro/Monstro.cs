@@ -1,3 +1,4 @@
+using RagdollArena.Engine.Graphics.Particles;
 using RagdollArena.Engine.Physics;
 
 namespace RagdollArena.Weapons.Contact;
@@ -17,6 +18,9 @@ public class Monstro : BaseWeapon
     internal float m_currFreezTime;
     internal bool m_onFire;
     internal float m_currFireTime;
+    internal ParticleSystem? m_iceSpark;
+    internal ParticleSystem? m_fire1;
+    internal ParticleSystem? m_fire2;
 
     public override void WeaponStart()
     {
@@ -25,6 +29,9 @@ public class Monstro : BaseWeapon
         m_bugBody = bug?.SceneObject.GetComponent<RigidBody>();
         m_bugAnim = bug?.Find("bug")?.SceneObject.GetComponent<Animator>();
         m_iceSprite = bug?.Find("ice")?.SceneObject.GetComponent<SpriteRenderer>();
+        m_iceSpark = bug?.Find("ice/ice_sparks")?.SceneObject.GetComponent<ParticleSystem>();
+        m_fire1 = bug?.Find("fire")?.SceneObject.GetComponent<ParticleSystem>();
+        m_fire2 = bug?.Find("fire_2")?.SceneObject.GetComponent<ParticleSystem>();
     }
 
     /// <summary>Sets a live bug on fire and restarts its fire time; a dead bug is not changed.</summary>
@@ -34,6 +41,8 @@ public class Monstro : BaseWeapon
             return;
         m_onFire = true;
         m_currFireTime = 0f;
+        PlayIfStopped(m_fire1);
+        PlayIfStopped(m_fire2);
     }
 
     /// <summary>Freezes a live bug: half its speed, the freeze time restarted, the ice shown; a dead bug is not changed.</summary>
@@ -41,6 +50,7 @@ public class Monstro : BaseWeapon
     {
         if (m_isDead)
             return;
+        PlayIfStopped(m_iceSpark);
         if (m_bugBody.Exists())
             m_bugBody.Velocity *= 0.5f;
         m_inFreez = true;
@@ -52,6 +62,12 @@ public class Monstro : BaseWeapon
 
     /// <summary>The bug body's position.</summary>
     public Vector2 GetPosition() => m_bugBody.Exists() ? m_bugBody.Position : new Vector2(cachedTransform.Position.X, cachedTransform.Position.Y);
+
+    private static void PlayIfStopped(ParticleSystem? particles)
+    {
+        if (particles.Exists() && particles.IsStopped)
+            particles.Play();
+    }
 
     /// <summary>An instant push of the bug body.</summary>
     public void Kick(Vector2 impulse)

@@ -1,28 +1,46 @@
+using RagdollArena.Engine.Audio;
+using RagdollArena.Engine.Graphics.Particles;
 using RagdollArena.Engine.Physics;
 
 namespace RagdollArena.Weapons.Contact;
 
 /// <summary>
-/// The zero-gravity effect on "ZeroGEffect": while the dummy floats, every body registered with it floats too and
-/// gets its own gravity back afterwards.
+/// The zero-gravity effect on "ZeroGEffect": while the dummy floats it plays its particles and its looping sound,
+/// and every body registered with it floats too and gets its own gravity back afterwards.
 /// </summary>
 public sealed class ZeroGEffect : Component
 {
     /// <summary>Set when the component starts; null before.</summary>
     public static ZeroGEffect? instance;
 
+    /// <summary>Level of the looping sound.</summary>
+    public const float IDLE_VOLUME = 0.5f;
+
     internal readonly List<SceneObject> m_objects = [];
     private readonly Dictionary<SceneObject, float> _gravityScales = [];
+    internal ParticleSystem? m_particles;
+    internal AudioSource? _audioSource;
 
     protected override void Start()
     {
         instance = this;
+        m_particles = GetComponent<ParticleSystem>();
+        _audioSource = GetComponent<AudioSource>();
         Stop();
     }
 
-    /// <summary>Takes gravity off every registered body.</summary>
+    /// <summary>The loop sound and the particles start and gravity goes off every registered body.</summary>
     public void Play()
     {
+        if (_audioSource.Exists())
+        {
+            _audioSource.Loop = true;
+            _audioSource.Volume = IDLE_VOLUME;
+            _audioSource.Pitch = GameRandom.Range(0.95f, 1.05f);
+            _audioSource.Play();
+        }
+        if (m_particles.Exists())
+            m_particles.Play();
         foreach (var obj in m_objects)
         {
             if (obj.Exists() && obj.GetComponent<RigidBody>() is { } body)
@@ -30,9 +48,13 @@ public sealed class ZeroGEffect : Component
         }
     }
 
-    /// <summary>Gives every registered body its own gravity back.</summary>
+    /// <summary>The loop sound and the particles stop and every registered body gets its own gravity back.</summary>
     public void Stop()
     {
+        if (_audioSource.Exists() && _audioSource.IsPlaying)
+            _audioSource.Stop();
+        if (m_particles.Exists() && m_particles.IsPlaying)
+            m_particles.Stop();
         foreach (var obj in m_objects)
         {
             if (obj.Exists() && obj.GetComponent<RigidBody>() is { } body)
@@ -43,6 +65,8 @@ public sealed class ZeroGEffect : Component
     /// <summary>Removes the effect's particles at once; called right after <see cref="Stop"/> at every clean-up.</summary>
     public void Clear()
     {
+        if (m_particles.Exists())
+            m_particles.Clear();
     }
 
     /// <summary>Registers a body that floats with the dummy; its gravity scale now is what it gets back.</summary>
