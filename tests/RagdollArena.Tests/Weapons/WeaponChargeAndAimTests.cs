@@ -139,6 +139,26 @@ public class WeaponChargeAndAimTests
     }
 
     [Fact]
+    public void A_mirrored_barrel_turns_the_way_it_is_drawn()
+    {
+        using var arena = new WeaponArena();
+        var obj = arena.Place(TestWeapon.Template(), OutOfRange, mirrored: true);
+        arena.Host.RunFrames();
+        obj.PlayMode();
+        var part = arena.Part(RagdollPart.T_HEAD);
+        part.m_position = new Vector2(OutOfRange.X, OutOfRange.Y + 1f);  // straight up; the barrel is drawn pointing left
+
+        var left = new List<float>();
+        for (var i = 0; i < 50; i++)
+            left.Add(obj.FollowAsFireWeapon(part));
+
+        Assert.Equal(88f, left[0], 0.01f);
+        Assert.Equal(0f, left[^1], 0.01f);
+        var drawn = Vector3.Normalize(obj.m_weaponObj!.Transform.TransformVector(Vector3.UnitX));
+        Assert.True(Vector3.Distance(Vector3.UnitY, drawn) < 1e-4f);
+    }
+
+    [Fact]
     public void A_weapon_without_a_barrel_fires_without_turning_and_stays_in_its_turn_back_step_when_spent()
     {
         using var arena = new WeaponArena();

@@ -12,8 +12,8 @@ public class WeaponLifeCycleTests
     public void A_weapon_aims_fires_its_ammunition_hides_and_comes_back_in_building_mode()
     {
         using var arena = new WeaponArena();
-        // On the right wall, mirrored, level with the head: 3 units from it.
-        var weapon = arena.Place(TestWeapon.Template(), new Vector3(3f, WeaponArena.HeadY, 0f), mirrored: true);
+        // On the right wall, mirrored, level with the head: 3 units from it, the barrel pointing up.
+        var weapon = arena.Place(TestWeapon.Template(barrelAngle: 90f), new Vector3(3f, WeaponArena.HeadY, 0f), mirrored: true);
         arena.Host.RunFrames();
         Assert.Equal(BaseWeapon.S_IDLE_BUILDING_MODE, weapon.GetState());
         Assert.Equal([1], weapon.Levels);
@@ -29,13 +29,15 @@ public class WeaponLifeCycleTests
         Assert.True(arena.Host.RunUntil(() => weapon.Shots == 1, 200));
         Assert.Equal(RagdollPart.T_HEAD, weapon.m_targetId);
         Assert.Equal(-Vector3.UnitX, weapon.m_lastAim);
-        Assert.InRange(weapon.m_weaponObj!.Transform.EulerAngles.Z, 178f, 182f);
+        // Drawn mirrored, the barrel now points left at the head.
+        var drawn = Vector3.Normalize(weapon.m_weaponObj!.Transform.TransformVector(Vector3.UnitX));
+        Assert.True(BaseWeapon.GetAngle(drawn, -Vector3.UnitX) < BaseWeapon.MIN_ANGLE_DELTA_TO_SHOT);
         Assert.Equal(2, weapon.m_ammo);
 
         Assert.True(arena.Host.RunUntil(() => weapon.GetState() == BaseWeapon.S_HIDEN, 400));
         Assert.Equal(3, weapon.Shots);
         Assert.Equal(1, weapon.HideCalls);
-        Assert.Equal(0f, weapon.m_weaponObj.Transform.EulerAngles.Z, 0.001f);
+        Assert.Equal(90f, weapon.m_weaponObj.Transform.EulerAngles.Z, 0.001f);
         int[] expected =
         [
             BaseWeapon.S_IDLE_BUILDING_MODE,

@@ -424,7 +424,11 @@ public class BaseWeapon : CachedTransform
         m_needGoToIdle = distance < m_followRadius;
     }
 
-    /// <summary>Turns the barrel toward <paramref name="part"/> by at most <see cref="m_rotationSpeed"/>; returns the angle still left.</summary>
+    /// <summary>
+    /// Turns the barrel toward <paramref name="part"/> by at most <see cref="m_rotationSpeed"/>; returns the angle still
+    /// left. The barrel's forward is its local +x as drawn, so a mirrored weapon (x scale -1) aims the way it looks;
+    /// under a mirror a larger z angle turns the drawn barrel clockwise, so the turn is applied the other way.
+    /// </summary>
     public float FollowAsFireWeapon(RagdollPart part)
     {
         if (!m_weaponObj.Exists())
@@ -436,7 +440,9 @@ public class BaseWeapon : CachedTransform
         var toPart = part.GetPosition() - center;
         toPart.Z = 0f;
         m_target = toPart == Vector3.Zero ? Vector3.Zero : Vector3.Normalize(toPart);
-        m_curr = barrel.Right;
+        var forward = barrel.TransformVector(Vector3.UnitX);
+        forward.Z = 0f;
+        m_curr = forward == Vector3.Zero ? Vector3.Zero : Vector3.Normalize(forward);
         m_lastAim = m_target;
 
         var angle = GetAngle(m_target, m_curr);
@@ -447,7 +453,7 @@ public class BaseWeapon : CachedTransform
         if (signed != 0f)
         {
             var euler = barrel.EulerAngles;
-            barrel.EulerAngles = new Vector3(euler.X, euler.Y, euler.Z + turn);
+            barrel.EulerAngles = new Vector3(euler.X, euler.Y, euler.Z + (IsMirrored(barrel) ? -turn : turn));
         }
 
         return MathF.Abs(signed - turn);
@@ -639,7 +645,8 @@ public class BaseWeapon : CachedTransform
         }
         ResetForBuildingMode();
         ResetValues();
-        if (m_weaponObj.Exists())
+        // The rest angle is taken when play begins; a weapon that never played keeps its barrel as authored.
+        if (m_weaponObj.Exists() && m_basePosInited)
         {
             var euler = m_weaponObj.Transform.EulerAngles;
             m_weaponObj.Transform.EulerAngles = new Vector3(euler.X, euler.Y, m_initRotation);
@@ -683,6 +690,12 @@ public class BaseWeapon : CachedTransform
     {
         if (m_collider.Exists())
             m_collider.Enabled = enabled;
+    }
+
+    private static bool IsMirrored(Transform t)
+    {
+        var scale = t.LossyScale;
+        return scale.X * scale.Y < 0f;
     }
 
     /// <summary>Within the tolerance of the rest angle, either side of the 0/360 seam.</summary>
