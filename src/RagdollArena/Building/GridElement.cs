@@ -43,6 +43,24 @@ public sealed class GridElement : Component
     internal Vector2 m_realSize;
     internal Vector2 m_realOffset;
 
+    public int GetWeaponType() => m_weaponType;
+
+    public void SetWeaponType(int type) => m_weaponType = type;
+
+    /// <summary>The placement-mode bits: the zones where the object may be put.</summary>
+    public int GetMyPlacementMode() => m_placementMode;
+
+    public void SetMyPlacementMode(int val) => m_placementMode = val;
+
+    /// <summary>The placement code of where the object was put.</summary>
+    public int GetMyPlacement() => m_placement;
+
+    public void SetMyPlacement(int val) => m_placement = val;
+
+    public int GetState() => m_state;
+
+    public bool GetDrawQuad() => drawQuad;
+
     /// <summary>Standing on one of the block's four sides (placement 6 to 9).</summary>
     public bool IsOnBlock() => m_placement is >= PLACEMENT_BLOCK_LEFT and <= PLACEMENT_BLOCK_BOTTOM;
 

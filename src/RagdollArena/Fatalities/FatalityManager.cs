@@ -94,7 +94,7 @@ public sealed class FatalityManager : Component
 
         // The gun's and the gravity gun's finishers use the killing weapon as it stands.
         var killer = weap.Exists() ? weap.GetComponent<GridElement>() : null;
-        var keepKiller = killer is not null && killer.m_weaponType is PlacementGrid.GUN or PlacementGrid.GRAVITY;
+        var keepKiller = killer is not null && killer.GetWeaponType() is PlacementGrid.GUN or PlacementGrid.GRAVITY;
         var grid = Game.instance.Exists() ? Game.instance.placementGrid : null;
         if (grid.Exists())
         {

@@ -95,7 +95,7 @@ public class BaseWeapon : CachedTransform
     protected internal Vector3 m_cross;
 
     /// <summary>The weapon type of the placement component, -1 without one.</summary>
-    protected int WeaponType => m_gridElement.Exists() ? m_gridElement.m_weaponType : PlacementGrid.UNKNOWN_WEAPON;
+    protected int WeaponType => m_gridElement.Exists() ? m_gridElement.GetWeaponType() : PlacementGrid.UNKNOWN_WEAPON;
 
     /// <summary>The weapon centre every distance is measured from (the "radius_renderer" child).</summary>
     protected Vector3 CenterPosition => (_centerTransform ?? cachedTransform).Position;
@@ -137,7 +137,7 @@ public class BaseWeapon : CachedTransform
 
         if (m_gridElement is not null)
         {
-            var type = m_gridElement.m_weaponType;
+            var type = m_gridElement.GetWeaponType();
             if (type is PlacementGrid.SPRING_L or PlacementGrid.SPRING_R)
                 type = PlacementGrid.SPRING;
             InitLevel(m_upgradesGUI.Exists() ? m_upgradesGUI.GetWeaponLevel(type) : 1);
