@@ -1,8 +1,8 @@
 using System.Numerics;
 using RagdollArena.Building;
 using RagdollArena.Engine.Animation;
-using RagdollArena.Engine.Core;
 using RagdollArena.Engine.Audio;
+using RagdollArena.Engine.Core;
 using RagdollArena.Engine.Graphics;
 using RagdollArena.Engine.Graphics.Particles;
 using RagdollArena.Engine.Hosting;
