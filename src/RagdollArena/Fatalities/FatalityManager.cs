@@ -18,6 +18,9 @@ public sealed class FatalityManager : Component
     internal SceneObject? m_currFatality;
     internal SceneObject? m_currFatalityWord;
 
+    /// <summary>How many finishers the dummy has handed over to this manager (tests watch the hand-over).</summary>
+    internal int m_createCount;
+
     /// <summary>The running finisher's weapon type, -1 when none runs.</summary>
     public static int currentFatality => m_currFatalityType;
 
@@ -30,6 +33,7 @@ public sealed class FatalityManager : Component
     /// </summary>
     public void Create(int type, RagdollPart ragdollPart, SceneObject? weap)
     {
+        m_createCount++;
         m_fatalityDelay = 0f;
         StartRoutine(FatalityCreate(type, weap));
     }

@@ -26,7 +26,6 @@ public class Monstro : BaseWeapon
     {
         base.WeaponStart();
         var bug = cachedTransform.Find("Bugs");
-        m_bugBody = bug?.SceneObject.GetComponent<RigidBody>();
         m_bugAnim = bug?.Find("bug")?.SceneObject.GetComponent<Animator>();
         m_iceSprite = bug?.Find("ice")?.SceneObject.GetComponent<SpriteRenderer>();
         m_iceSpark = bug?.Find("ice/ice_sparks")?.SceneObject.GetComponent<ParticleSystem>();
@@ -51,8 +50,8 @@ public class Monstro : BaseWeapon
         if (m_isDead)
             return;
         PlayIfStopped(m_iceSpark);
-        if (m_bugBody.Exists())
-            m_bugBody.Velocity *= 0.5f;
+        if (BugBody is { } body)
+            body.Velocity *= 0.5f;
         m_inFreez = true;
         m_currFreezTime = 0f;
         if (m_iceSprite.Exists())
@@ -61,7 +60,11 @@ public class Monstro : BaseWeapon
     }
 
     /// <summary>The bug body's position.</summary>
-    public Vector2 GetPosition() => m_bugBody.Exists() ? m_bugBody.Position : new Vector2(cachedTransform.Position.X, cachedTransform.Position.Y);
+    public Vector2 GetPosition() => BugBody?.Position ?? new Vector2(cachedTransform.Position.X, cachedTransform.Position.Y);
+
+    /// <summary>The body of the child "Bugs" (else one on the monster's own object), looked up when first needed.</summary>
+    private RigidBody? BugBody =>
+        m_bugBody.Exists() ? m_bugBody : m_bugBody = cachedTransform.Find("Bugs")?.SceneObject.GetComponent<RigidBody>() ?? GetComponent<RigidBody>();
 
     private static void PlayIfStopped(ParticleSystem? particles)
     {
@@ -72,7 +75,6 @@ public class Monstro : BaseWeapon
     /// <summary>An instant push of the bug body.</summary>
     public void Kick(Vector2 impulse)
     {
-        if (m_bugBody.Exists())
-            m_bugBody.AddImpulse(impulse);
+        BugBody?.AddImpulse(impulse);
     }
 }
