@@ -5,17 +5,25 @@ using RagdollArena.Engine.Physics;
 
 namespace RagdollArena.Tests.Weapons;
 
-/// <summary>A dummy of twelve parts named and typed as the dummy's table, standing in a column below the head.</summary>
+/// <summary>
+/// A dummy of twelve parts laid out as the dummy's template names them ("head", "body/body0" …), standing in a
+/// column below the head in list order, each part on a body without gravity.
+/// </summary>
 public static class DummyFixture
 {
-    /// <summary>Kinematic parts stay where they stand whatever hits them; dynamic ones (no gravity) show the pushes.</summary>
+    /// <summary>Kinematic parts stay where they stand whatever hits them; dynamic ones show the pushes.</summary>
     public static Ragdoll Create(Vector3 head, float spacing, RigidBodyType bodyType = RigidBodyType.Kinematic)
     {
         var root = new SceneObject("ragdoll");
         var ragdoll = root.AddComponent<Ragdoll>();
+        var parts = new List<RagdollPart>();
         for (var i = 0; i < Ragdoll.PART_COUNT; i++)
         {
-            var obj = new SceneObject(Ragdoll.PART_PATHS[i].Split('/')[^1], root.Transform);
+            var path = Ragdoll.PART_PATHS[i].Split('/');
+            var parent = root.Transform;
+            foreach (var group in path[..^1])
+                parent = parent.Find(group) ?? new SceneObject(group, parent).Transform;
+            var obj = new SceneObject(path[^1], parent);
             var position = head - new Vector3(0f, i * spacing, 0f);
             obj.Transform.Position = position;
             var body = obj.AddComponent<RigidBody>();
@@ -23,10 +31,17 @@ public static class DummyFixture
             body.GravityScale = 0f;
             var part = obj.AddComponent<RagdollPart>();
             part.Init(Ragdoll.PART_HEALTHS[i], Ragdoll.PART_TYPES[i]);
-            part.m_ragdoll = ragdoll;
             part.m_position = new Vector2(position.X, position.Y);
-            ragdoll.m_arrPartOfRagdoll.Add(part);
-            ragdoll.m_arrNotDeadPartOfRagdoll.Add(part);
+            parts.Add(part);
+        }
+
+        ragdoll.Init();
+        if (ragdoll.m_arrPartOfRagdoll.Count == 0)
+        {
+            foreach (var part in parts)
+                part.m_ragdoll = ragdoll;
+            ragdoll.m_arrPartOfRagdoll.AddRange(parts);
+            ragdoll.m_arrNotDeadPartOfRagdoll.AddRange(parts);
         }
         return ragdoll;
     }

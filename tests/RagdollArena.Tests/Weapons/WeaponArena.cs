@@ -3,6 +3,7 @@ using RagdollArena.Building;
 using RagdollArena.Dummy;
 using RagdollArena.Engine.Core;
 using RagdollArena.Engine.Hosting;
+using RagdollArena.Engine.Physics;
 using RagdollArena.Fatalities;
 using RagdollArena.Framework;
 using RagdollArena.Weapons.Base;
@@ -79,8 +80,13 @@ public sealed class WeaponArena : IDisposable
             weapon.PhysicsStep();
     }
 
-    /// <summary>Moves a part as the physics step would report it.</summary>
-    public void MovePart(int type, Vector2 position) => Part(type).m_position = position;
+    /// <summary>Moves a part's body, and the position its last physics step reported with it.</summary>
+    public void MovePart(int type, Vector2 position)
+    {
+        var part = Part(type);
+        part.GetComponent<RigidBody>()!.Position = position;
+        part.m_position = position;
+    }
 
     /// <summary>Kills a part the way the dummy does: it leaves the live list.</summary>
     public void KillPart(int type)

@@ -129,7 +129,7 @@ public class WeaponChargeAndAimTests
         using var arena = new WeaponArena();
         var weapon = arena.PlaceInPlay(OutOfRange);
         var part = arena.Part(RagdollPart.T_HEAD);
-        part.m_position = new Vector2(OutOfRange.X + dx, OutOfRange.Y + dy);
+        arena.MovePart(RagdollPart.T_HEAD, new Vector2(OutOfRange.X + dx, OutOfRange.Y + dy));
 
         var remaining = weapon.FollowAsFireWeapon(part);
 
@@ -146,7 +146,7 @@ public class WeaponChargeAndAimTests
         arena.Host.RunFrames();
         obj.PlayMode();
         var part = arena.Part(RagdollPart.T_HEAD);
-        part.m_position = new Vector2(OutOfRange.X, OutOfRange.Y + 1f);  // straight up; the barrel is drawn pointing left
+        arena.MovePart(RagdollPart.T_HEAD, new Vector2(OutOfRange.X, OutOfRange.Y + 1f));  // straight up; the barrel is drawn pointing left
 
         var left = new List<float>();
         for (var i = 0; i < 50; i++)
