@@ -21,7 +21,7 @@ public sealed class WeaponArena : IDisposable
     public const float HeadY = 1.8f;
     public const float PartSpacing = 0.15f;
 
-    public WeaponArena()
+    public WeaponArena(RigidBodyType partBodies = RigidBodyType.Kinematic)
     {
         EngineStatics.Register(GameStatics.Reset);
         Host = new TestHost();
@@ -37,7 +37,7 @@ public sealed class WeaponArena : IDisposable
         Fatalities = new SceneObject("FatalityManager").AddComponent<FatalityManager>();
         Game.m_fatalityManager = Fatalities;
 
-        Dummy = DummyFixture.Create(new Vector3(0f, HeadY, 0f), PartSpacing);
+        Dummy = DummyFixture.Create(new Vector3(0f, HeadY, 0f), PartSpacing, partBodies);
         Game.m_ragdollScript = Dummy;
     }
 
