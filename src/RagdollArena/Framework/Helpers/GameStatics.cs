@@ -40,7 +40,6 @@ public static class GameStatics
         SkinMenu.instance = null;
         HelmetManager.m_instanceSingleton = null;
         FatalitySound.m_instance = null;
-        FatalityManager.m_currFatalityType = -1;
         SpeedGameGUI.m_instance = null;
         ZeroGEffect.instance = null;
 
@@ -51,6 +50,7 @@ public static class GameStatics
         UpgradesGUI.m_weaponLevels = new int[PlacementGrid.TOTAL_WEAPONS];
         LightningManager.m_lightnings.Clear();
         MiniLaserManager.m_lasers.Clear();
+        FatalityManager.m_currFatalityType = -1;
 
         // Achievements.
         BaseAchievement.ACHIEVEMENTS_ORDER.Clear();
