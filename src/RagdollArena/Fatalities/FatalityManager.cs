@@ -9,11 +9,15 @@ public sealed class FatalityManager : Component
     internal int m_currentFatality = -1;
     internal float m_fatalityDelay;
 
+    /// <summary>How many finishers the dummy has handed over to this manager (tests watch the hand-over).</summary>
+    internal int m_createCount;
+
     /// <summary>The running finisher's weapon type, -1 when none.</summary>
     public int currentFatality => m_currentFatality;
 
     public void Create(int type, RagdollPart ragdollPart, SceneObject? weap)
     {
+        m_createCount++;
     }
 
     /// <summary>Kills the head and limbs and leaves the torso parts at 1 % of their health.</summary>

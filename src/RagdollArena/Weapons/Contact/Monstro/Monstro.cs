@@ -11,9 +11,9 @@ public class Monstro : BaseWeapon
     {
     }
 
-    public Vector2 GetPosition() => Vector2.Zero;
+    /// <summary>The bug's body position.</summary>
+    public Vector2 GetPosition() => GetComponent<RigidBody>()?.Position ?? Vector2.Zero;
 
-    public void Kick(Vector2 impulse)
-    {
-    }
+    /// <summary>Adds <paramref name="impulse"/> to the bug's body at once.</summary>
+    public void Kick(Vector2 impulse) => GetComponent<RigidBody>()?.AddImpulse(impulse);
 }
