@@ -1,4 +1,6 @@
 using Raylib_cs;
+using RagdollArena.Desktop.Fixtures;
+using RagdollArena.Desktop.Rendering;
 using RagdollArena.Engine.Hosting;
 using RagdollArena.Engine.Storage;
 using RagdollArena.Engine.Timing;
@@ -16,8 +18,22 @@ internal sealed class DesktopHost : IDisposable
 
     public DesktopHost(DesktopOptions options) => _options = options;
 
+    /// <summary>Where the fonts are copied beside the program.</summary>
+    public static string FontFolder => Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
+
     public int Run()
     {
+        Fixture? fixture = null;
+        if (_options.Fixture is { } name)
+        {
+            fixture = Fixture.Create(name, _options);
+            if (fixture is null)
+            {
+                Console.Error.WriteLine($"unknown fixture \"{name}\" (known: {string.Join(", ", Fixture.Names)})");
+                return 2;
+            }
+        }
+
         var dataPath = _options.DataDir is { } dir ? DataFolder.Select([DataFolder.CommandLineOption, dir]) : DataFolder.Select([]);
         Log.UseFile(Path.Combine(dataPath, Log.DefaultFileName));
         Log.Info($"RagdollArena data folder: {dataPath}");
@@ -32,12 +48,17 @@ internal sealed class DesktopHost : IDisposable
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        Screen.Width = Raylib.GetScreenWidth();
+        Screen.Height = Raylib.GetScreenHeight();
+
+        _renderer = new RaylibRenderBackend(FontFolder) { DebugColliders = _options.DebugColliders };
+        var loop = new FrameLoop(_renderer);
+        if (fixture is not null)
+            fixture.Build();
+        else
+            GameBootstrap.Boot();
         var targetFps = Time.TargetFrameRate;
         Raylib.SetTargetFPS(targetFps);
-
-        _renderer = new RaylibRenderBackend();
-        var loop = new FrameLoop(_renderer);
-        GameBootstrap.Boot();
 
         var frame = 0;
         while (!Raylib.WindowShouldClose())
@@ -49,14 +70,15 @@ internal sealed class DesktopHost : IDisposable
             Screen.Width = Raylib.GetScreenWidth();
             Screen.Height = Raylib.GetScreenHeight();
             // The first frame has no meaningful delta; afterwards the window library measures it.
-            var delta = frame == 1 ? 1d / Time.TargetFrameRate : Raylib.GetFrameTime();
+            var delta = frame == 1 ? 1d / Math.Max(1, Time.TargetFrameRate) : Raylib.GetFrameTime();
             loop.RunFrame(delta, _input.Poll());
+            fixture?.AfterFrame(frame);
             if (Time.TargetFrameRate != targetFps)
             {
                 targetFps = Time.TargetFrameRate;
                 Raylib.SetTargetFPS(targetFps);
             }
-            if (last)
+            if (last || fixture?.Finished == true)
                 break;
         }
         return _renderer.ScreenshotFailed ? 1 : 0;
