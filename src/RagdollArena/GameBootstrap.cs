@@ -1,3 +1,5 @@
+using RagdollArena.Engine.Hosting;
+
 namespace RagdollArena;
 
 /// <summary>Registers the game's scenes and content with the engine and loads the first scene.</summary>
@@ -5,5 +7,6 @@ public static class GameBootstrap
 {
     public static void Boot()
     {
+        EngineStatics.Register(GameStatics.Reset);
     }
 }

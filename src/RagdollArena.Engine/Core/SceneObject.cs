@@ -310,6 +310,15 @@ public sealed class SceneObject : EngineObject
         SceneManager.KeptScene.AddRoot(root);
     }
 
+    /// <summary>Tells every component of this subtree that its place in the hierarchy changed.</summary>
+    internal void NotifyParentChanged()
+    {
+        foreach (var component in _components)
+            component.OnParentChangedInternal();
+        foreach (var child in Transform.Children)
+            child.SceneObject.NotifyParentChanged();
+    }
+
     /// <summary>Runs the enable/disable/awake transitions of every component below this object.</summary>
     internal void RefreshSubtree()
     {

@@ -258,6 +258,7 @@ public sealed class Transform
             _localPosition = parent is null ? position : parent.InverseTransformPoint(position);
         }
         MarkDirty();
+        owner.NotifyParentChanged();
 
         if (wasActive != owner.ActiveInHierarchy)
             owner.RefreshSubtree();

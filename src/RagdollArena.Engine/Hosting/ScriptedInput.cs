@@ -57,6 +57,9 @@ public sealed class ScriptedInput
     /// <summary>Types <paramref name="text"/> in the next frame.</summary>
     public void Type(string text) => _next.Text += text;
 
+    /// <summary>Turns the wheel by <paramref name="delta"/> in the next frame (positive: up, away from the user).</summary>
+    public void Scroll(float delta) => _next.Scroll += delta;
+
     private readonly List<Key> _pendingKeyReleases = [];
 
     /// <summary>The frame to deliver now; events are cleared afterwards and scheduled releases queued.</summary>

@@ -1,0 +1,10 @@
+namespace RagdollArena.Engine.Physics;
+
+/// <summary>A <see cref="DistanceJoint"/> that is springy by default (1 Hz, no damping).</summary>
+public sealed class SpringJoint : DistanceJoint
+{
+    public SpringJoint()
+        : base(1f)
+    {
+    }
+}

@@ -1,0 +1,7 @@
+namespace RagdollArena.Engine.UI;
+
+/// <summary>Called when the object stops being the selected object.</summary>
+public interface IDeselectHandler : IEventSystemHandler
+{
+    void OnDeselect(PointerEventData eventData);
+}

@@ -1,0 +1,10 @@
+namespace RagdollArena.Engine.UI;
+
+/// <summary>The visual state of a <see cref="Selectable"/>.</summary>
+public enum SelectionState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Disabled,
+}

@@ -1,0 +1,25 @@
+namespace RagdollArena.Dummy;
+
+/// <summary>The current look of the dummy and the door figure.</summary>
+public sealed class SkinManager : Component
+{
+    internal static SkinManager? m_instance;
+    internal static SkinEnum m_currentSkin = SkinEnum.Robot;
+
+    public static SkinManager? instance => m_instance.Exists() ? m_instance : null;
+
+    public SkinEnum skinType => m_currentSkin;
+
+    public void SetCurrentSkin(bool _inDoor)
+    {
+    }
+
+    public void SetSkin(SkinEnum _skinId)
+    {
+    }
+
+    /// <summary>Does nothing: opening a skin makes no announcement.</summary>
+    public void OpenSkin(SkinEnum _skin)
+    {
+    }
+}

@@ -1,0 +1,11 @@
+namespace RagdollArena.Dummy;
+
+/// <summary>The skin menu and its button; may be absent.</summary>
+public sealed class SkinMenu : Component
+{
+    public static SkinMenu? instance;
+
+    public void ShowButton(bool show)
+    {
+    }
+}

@@ -1,0 +1,16 @@
+global using System.Numerics;
+global using RagdollArena.Building;
+global using RagdollArena.Dummy;
+global using RagdollArena.Engine.Animation;
+global using RagdollArena.Engine.Core;
+global using RagdollArena.Engine.Graphics;
+global using RagdollArena.Engine.Input;
+global using RagdollArena.Engine.Storage;
+global using RagdollArena.Engine.Timing;
+global using RagdollArena.Fatalities;
+global using RagdollArena.Framework;
+global using RagdollArena.UI;
+global using RagdollArena.UI.Achievements;
+global using RagdollArena.Weapons.Aimed;
+global using RagdollArena.Weapons.Base;
+global using RagdollArena.Weapons.Contact;

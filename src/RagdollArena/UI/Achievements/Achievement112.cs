@@ -1,0 +1,11 @@
+namespace RagdollArena.UI.Achievements;
+
+/// <summary>Zero-gravity clock.</summary>
+public sealed class Achievement112 : BaseAchievement
+{
+    internal static bool m_started;
+
+    public static void Start() => m_started = true;
+
+    public static void Stop() => m_started = false;
+}

@@ -1,0 +1,31 @@
+namespace RagdollArena.UI;
+
+/// <summary>
+/// The upgrades screen; owner of the 39 stored upgrade levels (0-based). The levels are static so that they outlive
+/// the screen; callers reach them through the screen manager's instance.
+/// </summary>
+public sealed class UpgradesGUI : Component
+{
+    internal static int[] m_weaponLevels = new int[PlacementGrid.TOTAL_WEAPONS];
+
+    /// <summary>The level a weapon plays at: the stored level + 1.</summary>
+    public int GetWeaponLevel(int weaponType) => m_weaponLevels[weaponType] + 1;
+
+    public int[] GetWeaponLevels() => m_weaponLevels;
+
+    public List<int> GetWeaponLevelsAsList() => [.. m_weaponLevels];
+
+    public void SetWeaponLevels(List<int> levels)
+    {
+        for (var i = 0; i < PlacementGrid.TOTAL_WEAPONS && i < levels.Count; i++)
+            m_weaponLevels[i] = levels[i];
+    }
+
+    public void SetWeaponLevelsToMax()
+    {
+    }
+
+    public void UpdateButtonsLocks()
+    {
+    }
+}

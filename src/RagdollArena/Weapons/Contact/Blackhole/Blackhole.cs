@@ -1,0 +1,6 @@
+namespace RagdollArena.Weapons.Contact;
+
+/// <summary>The black hole.</summary>
+public class Blackhole : BaseWeapon
+{
+}

@@ -1,0 +1,6 @@
+namespace RagdollArena.Weapons.Contact;
+
+/// <summary>The death ray.</summary>
+public class DeathRay : BaseWeapon
+{
+}

@@ -1,0 +1,6 @@
+namespace RagdollArena.Weapons.Contact;
+
+/// <summary>The mine.</summary>
+public class Mine : BaseWeapon
+{
+}

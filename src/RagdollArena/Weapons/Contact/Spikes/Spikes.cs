@@ -1,0 +1,6 @@
+namespace RagdollArena.Weapons.Contact;
+
+/// <summary>The ceiling spikes.</summary>
+public class Spikes : BaseWeapon
+{
+}

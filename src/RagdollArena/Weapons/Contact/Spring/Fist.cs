@@ -1,0 +1,6 @@
+namespace RagdollArena.Weapons.Contact;
+
+/// <summary>The boxing fist, a spring variant.</summary>
+public class Fist : Spring
+{
+}

@@ -1,0 +1,6 @@
+namespace RagdollArena.Weapons.Contact;
+
+/// <summary>The piranha pool.</summary>
+public class WaterPool : BaseWeapon
+{
+}
