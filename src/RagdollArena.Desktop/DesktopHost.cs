@@ -1,6 +1,8 @@
 using Raylib_cs;
+using RagdollArena.Desktop.Audio;
 using RagdollArena.Desktop.Fixtures;
 using RagdollArena.Desktop.Rendering;
+using RagdollArena.Engine.Audio;
 using RagdollArena.Engine.Hosting;
 using RagdollArena.Engine.Storage;
 using RagdollArena.Engine.Timing;
@@ -14,12 +16,13 @@ internal sealed class DesktopHost : IDisposable
     private readonly DesktopOptions _options;
     private readonly RaylibInput _input = new();
     private RaylibRenderBackend? _renderer;
+    private RaylibAudioDevice? _audio;
     private bool _windowOpen;
 
     public DesktopHost(DesktopOptions options) => _options = options;
 
-    /// <summary>Where the fonts are copied beside the program.</summary>
-    public static string FontFolder => Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
+    /// <summary>The fonts folder the interface found (assets/fonts beside the program or above it).</summary>
+    public static string FontFolder => Engine.UI.Font.FontsFolder ?? Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
 
     public int Run()
     {
@@ -52,6 +55,9 @@ internal sealed class DesktopHost : IDisposable
         Screen.Height = Raylib.GetScreenHeight();
 
         _renderer = new RaylibRenderBackend(FontFolder) { DebugColliders = _options.DebugColliders };
+        // Without a sound card the mixer keeps its null device, which takes the mix at the real clock's pace.
+        _audio = RaylibAudioDevice.TryOpen();
+        AudioMixer.Device = _audio;
         var loop = new FrameLoop(_renderer);
         if (fixture is not null)
             fixture.Build();
@@ -86,6 +92,11 @@ internal sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        if (_audio is not null)
+        {
+            AudioMixer.Device = null;
+            _audio.Dispose();
+        }
         _renderer?.Dispose();
         if (_windowOpen)
             Raylib.CloseWindow();

@@ -2,6 +2,8 @@ using System.Numerics;
 using RagdollArena.Engine.Core;
 using RagdollArena.Engine.Graphics;
 using RagdollArena.Engine.Storage;
+using RagdollArena.Engine.UI;
+using TextAnchor = RagdollArena.Engine.Graphics.TextAnchor;
 
 namespace RagdollArena.Desktop.Fixtures;
 
@@ -81,6 +83,49 @@ internal sealed class RenderFixture(string? renderTextureOutput) : Fixture
         Line();
         Text();
         RenderTextureScene(white);
+        ShaderQuads();
+        Interface();
+    }
+
+    /// <summary>
+    /// The named shaders with visible rules: a wipe at (5, −2.5) showing only the right half of its yellow quad
+    /// ("_offset" 0.5), a mask at (−4.5, −3) keeping only the left half of a green quad, and an unknown shader at
+    /// (−2, −3) that draws its cyan quad as a plain sprite.
+    /// </summary>
+    private static void ShaderQuads()
+    {
+        var yellow = FixtureArt.Solid(Color.FromBytes(255, 255, 0), "yellow");
+        var wipe = Quad("wipe quad", new Vector3(5f, -2.5f, 0f), new Vector2(1.6f, 1f), null);
+        wipe.SharedMaterial = new Material(ShaderNames.Wipe) { MainTexture = yellow };
+        wipe.SharedMaterial.SetFloat("_offset", 0.5f);
+
+        var mask = new Texture2D(2, 1, "left half") { Smooth = false };
+        mask.SetPixel(0, 0, Color.White);
+        mask.SetPixel(1, 0, Color.Clear);
+        mask.Apply();
+        var masked = Quad("mask quad", new Vector3(-4.5f, -3f, 0f), new Vector2(2f, 0.8f), null);
+        masked.SharedMaterial = new Material(ShaderNames.Mask) { MainTexture = FixtureArt.Solid(Color.Green, "green") };
+        masked.SharedMaterial.SetTexture("_MaskTex", mask);
+
+        var unknown = Quad("unknown shader quad", new Vector3(-2f, -3f, 0f), new Vector2(1f, 0.6f), null);
+        unknown.SharedMaterial = new Material("no-such-shader") { MainTexture = FixtureArt.Solid(Color.FromBytes(0, 255, 255), "cyan") };
+    }
+
+    /// <summary>
+    /// A canvas (1920×1080 reference, so 2/3 of a pixel per canvas unit at 1280×720) with one cyan image filled to
+    /// its left half: 150×90 canvas units centred at canvas (825, 480), which is window pixels x 1140..1240, rows 10..70.
+    /// </summary>
+    private static void Interface()
+    {
+        var canvas = new SceneObject("Canvas").AddComponent<Canvas>();
+        var rect = RectTransform.Create("half image", canvas.Transform);
+        rect.SizeDelta = new Vector2(150f, 90f);
+        rect.AnchoredPosition = new Vector2(825f, 480f);
+        var image = rect.SceneObject.AddComponent<Image>();
+        image.Color = Color.FromBytes(0, 255, 255);
+        image.Type = ImageType.Filled;
+        image.FillMethod = FillMethod.Horizontal;
+        image.FillAmount = 0.5f;
     }
 
     /// <summary>A 2×2 quad at (−5, −0.5) textured with orange over azure: uv (0, 0) is the texture's bottom-left.</summary>

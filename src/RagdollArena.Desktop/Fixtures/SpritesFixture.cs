@@ -10,7 +10,8 @@ namespace RagdollArena.Desktop.Fixtures;
 
 /// <summary>
 /// Many moving sprites with the frame cap off: after <see cref="WarmUpFrames"/> frames it times
-/// <see cref="MeasuredFrames"/> frames with the window library's clock, prints "fps=NN.N" and ends the run.
+/// <see cref="MeasuredFrames"/> frames with the window library's clock, prints "fps=NN.N" (and the bytes the
+/// game thread allocated per frame meanwhile, "alloc=N") and ends the run.
 /// </summary>
 internal sealed class SpritesFixture(int count, TextWriter output) : Fixture
 {
@@ -18,6 +19,7 @@ internal sealed class SpritesFixture(int count, TextWriter output) : Fixture
     public const int MeasuredFrames = 300;
 
     private double _start;
+    private long _allocatedAtStart;
 
     public override void Build()
     {
@@ -29,12 +31,17 @@ internal sealed class SpritesFixture(int count, TextWriter output) : Fixture
     public override void AfterFrame(int frame)
     {
         if (frame == WarmUpFrames)
+        {
             _start = Raylib.GetTime();
+            _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+        }
         if (frame != WarmUpFrames + MeasuredFrames)
             return;
         var seconds = Raylib.GetTime() - _start;
         var fps = seconds > 0 ? MeasuredFrames / seconds : 0;
+        var allocated = (GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart) / MeasuredFrames;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"fps={fps:F1}"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"alloc={allocated}"));
         output.Flush();
         Finished = true;
     }

@@ -17,7 +17,7 @@ internal sealed class FontCache : IDisposable
     public const string DefaultFontFile = "DejaVuSans.ttf";
 
     private readonly Dictionary<string, FontEntry> _fonts = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string?> _resolvedFiles = new(StringComparer.Ordinal);
     private readonly List<int> _missing = [];
     private readonly string? _defaultPath;
     private readonly string? _fallbackPath;
@@ -75,10 +75,17 @@ internal sealed class FontCache : IDisposable
     {
         if (!string.IsNullOrEmpty(fontPath))
         {
-            if (File.Exists(fontPath))
-                return Path.GetFullPath(fontPath);
-            if (_reportedMissing.Add(fontPath))
-                Log.Error("FontCache", "Get", $"no font file {fontPath}; using the default font");
+            // Looked up once per path: texts are drawn every frame.
+            if (!_resolvedFiles.TryGetValue(fontPath, out var file))
+            {
+                // A bare name is looked for in the fonts folder (and may not leave it), a full path as given.
+                file = Engine.UI.Font.ResolvePath(fontPath);
+                _resolvedFiles.Add(fontPath, file);
+                if (file is null)
+                    Log.Error("FontCache", "Get", $"no font file {fontPath}; using the default font");
+            }
+            if (file is not null)
+                return file;
         }
         if (_fallbackPath is not null && NeedsFallback(text))
             return _fallbackPath;

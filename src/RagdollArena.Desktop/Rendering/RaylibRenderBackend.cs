@@ -10,7 +10,8 @@ namespace RagdollArena.Desktop.Rendering;
 
 /// <summary>
 /// Draws the engine's frame into the window with raylib: every camera in depth order into the screen or its
-/// render texture, each camera's renderers in the render queue's order, then the optional debug overlay. Also the
+/// render texture, each camera's renderers in the render queue's order, then the interface's canvases, then the
+/// optional debug overlay. Also the
 /// engine's render-texture reader while the window is open.
 /// </summary>
 internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
@@ -26,6 +27,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly FontCache _fonts;
     private readonly DrawState _state;
     private readonly WorldDrawer _world;
+    private readonly UiDrawer _ui;
     private string? _screenshotPath;
 
     /// <summary>Needs the window to be open: it compiles the shaders and takes over render-texture read-backs.</summary>
@@ -35,6 +37,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         _fonts = new FontCache(fontFolder);
         _state = new DrawState(_shaders, _textures, _targets);
         _world = new WorldDrawer(_state, new TextDrawer(_state, _fonts));
+        _ui = new UiDrawer(_state);
         RenderTextureReadback.Reader = _targets;
     }
 
@@ -59,8 +62,13 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         foreach (var camera in _cameras)
             RenderCamera(camera);
         _cameras.Clear();
+        _ui.Draw(Math.Max(1, Screen.Width), Math.Max(1, Screen.Height));
         if (DebugColliders)
+        {
+            // The overlay draws with raylib's own shapes, in its y-down window space.
+            BeginWindowSpace(Math.Max(1, Screen.Width), Math.Max(1, Screen.Height));
             ColliderOutlines.Draw();
+        }
         if (_screenshotPath is { } path)
         {
             _screenshotPath = null;
@@ -120,7 +128,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     /// screen convention. On the screen the picture comes out upright; in a render texture the bottom row lands at
     /// t = 0, which is how GL stores textures.
     /// </summary>
-    private static void BeginPixelSpace(int width, int height)
+    internal static void BeginPixelSpace(int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -131,6 +139,17 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         // Mirrored sprites and meshes of either winding are both front faces in 2D.
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
+    }
+
+    /// <summary>Raylib's own screen projection (pixels, origin top-left, y down), for drawing with raylib's shapes.</summary>
+    private static void BeginWindowSpace(int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
     }
 
     private static void Clear(EngineCamera camera, bool intoTexture)
