@@ -10,7 +10,10 @@ using RagdollArena;
 
 namespace RagdollArena.Desktop;
 
-/// <summary>The real window: opens it, runs the engine's frame loop at the game's frame rate, and closes it.</summary>
+/// <summary>
+/// The real window: opens it with the renderer and (when there is a sound card) the audio stream, builds the game or
+/// a test fixture, runs the engine's frame loop at the game's frame rate, and closes it all.
+/// </summary>
 internal sealed class DesktopHost : IDisposable
 {
     private readonly DesktopOptions _options;

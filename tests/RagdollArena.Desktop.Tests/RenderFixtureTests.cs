@@ -44,6 +44,7 @@ public sealed class RenderFixtureTests(RenderFixtureRun run) : IClassFixture<Ren
         { "interface image's filled half", 5.25f, 3.2f, 0x00FFFF, 2 },
         { "interface image's empty half", 5.75f, 3.2f, 0x1A1A1A, 2 },
         { "background", 0f, -1.6f, 0x1A1A1A, 2 },
+        { "no collider outline without --debug-colliders", -5f, 3.44f, 0x1A1A1A, 2 },
     };
 
     [Theory]
@@ -105,6 +106,29 @@ public sealed class RenderFixtureTests(RenderFixtureRun run) : IClassFixture<Ren
         Assert.Equal(0, run.ExitCode);
         var reports = run.Errors.Split('\n').Count(line => line.Contains("ShaderLibrary.Resolve ERROR", StringComparison.Ordinal));
         Assert.Equal(1, reports);
+    }
+
+    [Fact]
+    public void Debug_colliders_outlines_the_fixture_box_collider_upright()
+    {
+        DesktopProgram.RequireDisplay();
+        var folder = Path.Combine(Path.GetTempPath(), "ragdollarena-outline-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var shot = Path.Combine(folder, "screen.png");
+            var (exitCode, _, errors) = DesktopProgram.RunWithOutput(TimeSpan.FromSeconds(60), "--fixture", "render",
+                "--debug-colliders", "--frames", "5", "--size", "1280x720", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data"));
+            Assert.True(exitCode == 0, errors);
+            using var bitmap = SKBitmap.Decode(shot);
+            // The box spans world x -5.5..-4.5, y 3.05..3.45: its top edge is on window rows 15 and 16.
+            Assert.Equal(new SKColor(120, 220, 120), bitmap.GetPixel(140, 16));
+            Assert.Equal(new SKColor(Background, Background, Background), bitmap.GetPixel(140, 720 - 16));
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, recursive: true);
+        }
     }
 
     private static bool Close(int actual, int expected, int tolerance) => Math.Abs(actual - expected) <= tolerance;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using RagdollArena.Engine.Core;
 using RagdollArena.Engine.Graphics;
+using RagdollArena.Engine.Physics;
 using RagdollArena.Engine.Storage;
 using RagdollArena.Engine.UI;
 using TextAnchor = RagdollArena.Engine.Graphics.TextAnchor;
@@ -85,6 +86,15 @@ internal sealed class RenderFixture(string? renderTextureOutput) : Fixture
         RenderTextureScene(white);
         ShaderQuads();
         Interface();
+        DebugBox();
+    }
+
+    /// <summary>A 1 × 0.4 box collider centred at (−5, 3.25), outlined only with --debug-colliders.</summary>
+    private static void DebugBox()
+    {
+        var owner = new SceneObject("debug box");
+        owner.Transform.Position = new Vector3(-5f, 3.25f, 0f);
+        owner.AddComponent<BoxCollider>().Size = new Vector2(1f, 0.4f);
     }
 
     /// <summary>

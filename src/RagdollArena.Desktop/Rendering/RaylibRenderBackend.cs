@@ -11,8 +11,7 @@ namespace RagdollArena.Desktop.Rendering;
 /// <summary>
 /// Draws the engine's frame into the window with raylib: every camera in depth order into the screen or its
 /// render texture, each camera's renderers in the render queue's order, then the interface's canvases, then the
-/// optional debug overlay. Also the
-/// engine's render-texture reader while the window is open.
+/// optional debug overlay. Also the engine's render-texture reader while the window is open.
 /// </summary>
 internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 {
@@ -46,9 +45,6 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     /// <summary>Draws the physics colliders over the world (the --debug-colliders flag).</summary>
     public bool DebugColliders { get; set; }
-
-    /// <summary>Textures on the GPU now (for tests and the log).</summary>
-    public int TextureCount => _textures.Count;
 
     /// <summary>Writes the next drawn frame to <paramref name="path"/> as PNG.</summary>
     public void RequestScreenshot(string path) => _screenshotPath = path;

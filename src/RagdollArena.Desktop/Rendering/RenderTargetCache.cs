@@ -20,9 +20,6 @@ internal sealed class RenderTargetCache : IRenderTextureReader, IDisposable
     private readonly List<RenderTexture> _released = [];
     private long _frame;
 
-    /// <summary>How many render textures are on the GPU now.</summary>
-    public int Count => _entries.Count;
-
     /// <summary>The raylib target for <paramref name="texture"/>, made (cleared to transparent) on first use.</summary>
     public RenderTexture2D GetTarget(RenderTexture texture)
     {

@@ -22,9 +22,6 @@ internal sealed class TextureCache : IDisposable
     private byte[] _scratch = [];
     private long _frame;
 
-    /// <summary>How many textures are on the GPU now.</summary>
-    public int Count => _entries.Count;
-
     /// <summary>The GPU copy of <paramref name="texture"/>, uploaded or updated as needed.</summary>
     public GpuTexture Get(EngineTexture texture)
     {
