@@ -40,6 +40,8 @@ public sealed class RenderFixtureTests(RenderFixtureRun run) : IClassFixture<Ren
         { "mask keeps where the mask is opaque", -5f, -3f, 0x00FF00, 2 },
         { "mask drops where the mask is clear", -4f, -3f, 0x1A1A1A, 2 },
         { "unknown shader draws as a sprite", -2f, -3f, 0x00FFFF, 2 },
+        { "particle quad", 3.9f, -3.4f, 0xFF8000, 2 },
+        { "beside the particle quad", 4.1f, -3.2f, 0x1A1A1A, 2 },
         // The interface over the world: a cyan image filled to its left half.
         { "interface image's filled half", 5.25f, 3.2f, 0x00FFFF, 2 },
         { "interface image's empty half", 5.75f, 3.2f, 0x1A1A1A, 2 },

@@ -1,6 +1,7 @@
 using System.Numerics;
 using RagdollArena.Engine.Core;
 using RagdollArena.Engine.Graphics;
+using RagdollArena.Engine.Graphics.Particles;
 using RagdollArena.Engine.Physics;
 using RagdollArena.Engine.Storage;
 using RagdollArena.Engine.UI;
@@ -87,6 +88,24 @@ internal sealed class RenderFixture(string? renderTextureOutput) : Fixture
         ShaderQuads();
         Interface();
         DebugBox();
+        StillParticle();
+    }
+
+    /// <summary>One orange particle, 0.6 across, standing still at (3.7, −3.2).</summary>
+    private static void StillParticle()
+    {
+        var owner = new SceneObject("particles");
+        owner.Transform.Position = new Vector3(3.7f, -3.2f, 0f);
+        var system = owner.AddComponent<ParticleSystem>();
+        system.Emission.RateOverTime = 0f;
+        system.Main.StartSpeed = 0f;
+        system.Main.StartLifetime = 100f;
+        system.Main.StartSize = 0.6f;
+        system.Main.StartColor = Color.FromBytes(255, 128, 0);
+        system.Shape.Enabled = false;
+        // Playing on wake would clear what is emitted while the scene is being built.
+        system.Main.PlayOnAwake = false;
+        system.Emit(1);
     }
 
     /// <summary>A 1 × 0.4 box collider centred at (−5, 3.25), outlined only with --debug-colliders.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using RagdollArena.Engine.Graphics;
+using RagdollArena.Engine.Graphics.Particles;
 using RlColor = Raylib_cs.Color;
 
 namespace RagdollArena.Desktop.Rendering;
@@ -8,6 +9,7 @@ namespace RagdollArena.Desktop.Rendering;
 internal sealed class WorldDrawer(DrawState state, TextDrawer text)
 {
     private readonly StripGeometry _strip = new();
+    private readonly ParticleQuadGeometry _particles = new();
     private Vector2[] _points = new Vector2[64];
     private RlColor[] _colors = new RlColor[64];
 
@@ -31,6 +33,10 @@ internal sealed class WorldDrawer(DrawState state, TextDrawer text)
                 break;
             case TextMesh textMesh:
                 text.Draw(textMesh, worldToPixels);
+                break;
+            case ParticleSystem particles:
+                particles.BuildQuads(_particles);
+                DrawParticles(particles.SharedMaterial, worldToPixels);
                 break;
         }
     }
@@ -116,6 +122,21 @@ internal sealed class WorldDrawer(DrawState state, TextDrawer text)
             Strip(a + 3, uv, main);
             Strip(a + 2, uv, main);
         }
+        Quads.End();
+    }
+
+    private void DrawParticles(Material material, in Matrix4x4 worldToPixels)
+    {
+        if (_particles.QuadCount == 0)
+            return;
+        var binding = state.Use(material, state.Resolve(_particles.Texture));
+        var positions = _particles.Positions;
+        var colors = _particles.Colors;
+        var uv = _particles.UV;
+        var main = binding.Texture;
+        Quads.Begin();
+        for (var i = 0; i < positions.Length; i++)
+            Quads.Vertex(Flat(positions[i], worldToPixels), uv[i].X, main.T(uv[i].Y), Quads.ToBytes(colors[i] * binding.Tint));
         Quads.End();
     }
 
