@@ -42,6 +42,13 @@ public abstract class Collider : Component
     internal int LiveIndex = -1;
     internal int TriggerIndex = -1;
 
+    // Which contact callbacks the components of this collider's object (and of its body's object) have.
+    internal int OwnerHandlersVersion = -1;
+    internal int OwnerHandlers;
+    internal SceneObject? BodyHandlersObject;
+    internal int BodyHandlersVersion = -1;
+    internal int BodyHandlers;
+
     /// <summary>A trigger reports overlaps (OnTrigger*) and pushes nothing; a solid collider collides.</summary>
     public bool IsTrigger
     {

@@ -37,6 +37,7 @@ public sealed class Collision
     /// <summary>The contact points of the last physics sub-step that touched (kept as they were for an exit).</summary>
     public IReadOnlyList<ContactPoint> Contacts => _contacts;
 
+    /// <summary>How many contact points <see cref="Contacts"/> holds (0 to 4).</summary>
     public int ContactCount => _contacts.Count;
 
     /// <summary>The first contact's normal (from the other collider toward this one), or zero.</summary>

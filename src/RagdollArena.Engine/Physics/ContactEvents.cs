@@ -1,9 +1,7 @@
 using System.Numerics;
-using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using RagdollArena.Engine.Core;
-using AetherCollision = nkast.Aether.Physics2D.Collision.Collision;
 using ATransform = nkast.Aether.Physics2D.Common.Transform;
 using AWorld = nkast.Aether.Physics2D.Dynamics.World;
 using World = RagdollArena.Engine.Core.World;
@@ -12,8 +10,8 @@ namespace RagdollArena.Engine.Physics;
 
 /// <summary>
 /// The table of touching collider pairs and the callbacks it owes. During a step it only records: solid contacts
-/// from Aether's contact list after each sub-step, trigger overlaps from our own shape tests (so every pair of body
-/// types reports, which Aether's sensors do not), and the impact velocity when a contact begins. After the step it
+/// as Aether begins them and as they stand after the last sub-step, and trigger overlaps from our own shape tests
+/// after every sub-step (so every pair of body types reports, which Aether's sensors do not). After the step it
 /// turns the table into enter / stay / exit callbacks on both sides, while no Aether call is in progress.
 /// </summary>
 internal static class ContactEvents
@@ -39,6 +37,8 @@ internal static class ContactEvents
 
     private static readonly Dictionary<long, ContactPair> Table = [];
     private static readonly List<ContactPair> Pairs = [];
+    private static readonly List<ContactPair> Dead = [];
+    private static readonly Stack<ContactPair> Free = [];
     private static readonly List<(ContactPair Pair, Kind Kind)> Events = [];
     private static readonly Dictionary<Type, Handlers> HandlerCache = [];
     private static readonly List<List<Component>> Scratch = [];
@@ -75,7 +75,11 @@ internal static class ContactEvents
         var key = ContactPair.KeyOf(x, y);
         if (Table.TryGetValue(key, out var pair))
             return pair;
-        pair = x.Id < y.Id ? new ContactPair(x, y, key, trigger) : new ContactPair(y, x, key, trigger);
+        pair = Free.Count > 0 ? Free.Pop() : new ContactPair();
+        if (x.Id < y.Id)
+            pair.Reset(x, y, key, trigger);
+        else
+            pair.Reset(y, x, key, trigger);
         Table.Add(key, pair);
         Pairs.Add(pair);
         x.Pairs.Add(pair);
@@ -91,33 +95,48 @@ internal static class ContactEvents
         Table.Remove(pair.Key);
         pair.A.Pairs.Remove(pair);
         pair.B.Pairs.Remove(pair);
+        Dead.Add(pair);
     }
 
-    /// <summary>Aether calls this inside its step when a solid contact starts touching: keep the impact velocity.</summary>
+    /// <summary>
+    /// Before a step gathers contacts: pairs that died since the last one are reused. Nothing refers to them by
+    /// then (their callbacks ran; a Collision kept by user code is documented as refilled).
+    /// </summary>
+    public static void BeginStep()
+    {
+        Step++;
+        if (Dead.Count == 0)
+            return;
+        // Pairs removed between steps still sit in the list; drop them before they can come back as new ones.
+        Pairs.RemoveAll(static pair => !pair.Alive);
+        foreach (var pair in Dead)
+        {
+            pair.Clear();
+            Free.Push(pair);
+        }
+        Dead.Clear();
+    }
+
+    /// <summary>
+    /// Aether calls this inside its step when a solid contact starts touching. It marks the pair touched (so a
+    /// contact that begins and ends within one step still counts) and keeps the impact velocity.
+    /// </summary>
     public static bool OnBeginContact(Contact contact)
     {
         if (contact.FixtureA.Tag is not Collider ca || contact.FixtureB.Tag is not Collider cb)
             return true;
         var pair = GetOrCreate(ca, cb, trigger: false);
+        pair.TouchStep = Step;
+        Record(pair, contact, ca);
         if (!pair.Entered && !pair.HasEnterVelocity)
         {
-            contact.GetWorldManifold(out var normal, out var points);
-            var at = contact.Manifold.PointCount > 0 ? points[0] : contact.FixtureA.Body.WorldCenter;
-            pair.EnterVelocityBa = RelativeVelocity(pair, contact, at);
+            pair.EnterVelocityBa = pair.RelativeVelocityBa;
             pair.HasEnterVelocity = true;
         }
         return true;
     }
 
-    private static Vector2 RelativeVelocity(ContactPair pair, Contact contact, nkast.Aether.Physics2D.Common.Vector2 at)
-    {
-        var flip = contact.FixtureA.Tag != pair.A;
-        var bodyA = (flip ? contact.FixtureB : contact.FixtureA).Body;
-        var bodyB = (flip ? contact.FixtureA : contact.FixtureB).Body;
-        return PhysicsMath.ToNumerics(bodyB.GetLinearVelocityFromWorldPoint(at) - bodyA.GetLinearVelocityFromWorldPoint(at));
-    }
-
-    /// <summary>After a sub-step: marks every touching solid contact and keeps its latest points and normal.</summary>
+    /// <summary>After the last sub-step: marks every touching solid contact and keeps its points and normal.</summary>
     public static void GatherSolidContacts(AWorld world)
     {
         var head = world.ContactList;
@@ -129,20 +148,29 @@ internal static class ContactEvents
                 continue;
             var pair = GetOrCreate(ca, cb, trigger: false);
             pair.TouchStep = Step;
-            if (pair.PointsSubstep != Substep)
-            {
-                pair.PointsSubstep = Substep;
-                pair.PointCount = 0;
-            }
-            contact.GetWorldManifold(out var normal, out var points);
-            var n = PhysicsMath.ToNumerics(normal);
-            pair.NormalAb = ca == pair.A ? n : -n;
-            var count = contact.Manifold.PointCount;
-            for (var i = 0; i < count && pair.PointCount < ContactPair.MaxPoints; i++)
-                pair.Points[pair.PointCount++] = PhysicsMath.ToNumerics(points[i]);
-            if (count > 0)
-                pair.RelativeVelocityBa = RelativeVelocity(pair, contact, points[0]);
+            Record(pair, contact, ca);
         }
+    }
+
+    private static void Record(ContactPair pair, Contact contact, Collider colliderA)
+    {
+        if (pair.PointsSubstep != Substep)
+        {
+            pair.PointsSubstep = Substep;
+            pair.PointCount = 0;
+        }
+        contact.GetWorldManifold(out var normal, out var points);
+        var n = PhysicsMath.ToNumerics(normal);
+        var flip = colliderA != pair.A;
+        pair.NormalAb = flip ? -n : n;
+        var count = contact.Manifold.PointCount;
+        for (var i = 0; i < count && pair.PointCount < ContactPair.MaxPoints; i++)
+            pair.Points[pair.PointCount++] = PhysicsMath.ToNumerics(points[i]);
+        var at = count > 0 ? points[0] : contact.FixtureA.Body.WorldCenter;
+        var bodyA = (flip ? contact.FixtureB : contact.FixtureA).Body;
+        var bodyB = (flip ? contact.FixtureA : contact.FixtureB).Body;
+        pair.RelativeVelocityBa =
+            PhysicsMath.ToNumerics(bodyB.GetLinearVelocityFromWorldPoint(at) - bodyA.GetLinearVelocityFromWorldPoint(at));
     }
 
     /// <summary>After a sub-step: tests every trigger against the fixtures near it, whatever their body types.</summary>
@@ -184,7 +212,7 @@ internal static class ContactEvents
         candidate.Body.GetTransform(out var otherTransform);
         for (var child = 0; child < candidate.Shape.ChildCount; child++)
         {
-            if (AetherCollision.TestOverlap(_queryFixture.Shape, _queryChild, candidate.Shape, child, ref _queryTransform,
+            if (ShapeOverlap.Test(_queryFixture.Shape, _queryChild, candidate.Shape, child, ref _queryTransform,
                     ref otherTransform))
             {
                 GetOrCreate(_queryTrigger, other, trigger: true).TouchStep = Step;
@@ -262,42 +290,22 @@ internal static class ContactEvents
     private static void DispatchSide(ContactPair pair, bool sideA, Kind kind, Vector2 relativeVelocityBa)
     {
         var self = sideA ? pair.A : pair.B;
-        var other = sideA ? pair.B : pair.A;
-        Handlers flag;
-        Action<Component> call;
-        string name;
-        Collision? collision = null;
-        if (pair.IsTrigger)
+        var (flag, call, name) = (pair.IsTrigger, kind) switch
         {
-            (flag, call, name) = kind switch
-            {
-                Kind.Enter => (Handlers.TriggerEnter, CallTriggerEnter, "OnTriggerEnter"),
-                Kind.Stay => (Handlers.TriggerStay, CallTriggerStay, "OnTriggerStay"),
-                _ => (Handlers.TriggerExit, CallTriggerExit, "OnTriggerExit"),
-            };
-        }
-        else
-        {
-            (flag, call, name) = kind switch
-            {
-                Kind.Enter => (Handlers.CollisionEnter, CallCollisionEnter, "OnCollisionEnter"),
-                Kind.Stay => (Handlers.CollisionStay, CallCollisionStay, "OnCollisionStay"),
-                _ => (Handlers.CollisionExit, CallCollisionExit, "OnCollisionExit"),
-            };
-            collision = sideA ? pair.ForA ??= new Collision() : pair.ForB ??= new Collision();
-            collision.Fill(pair, sideA, relativeVelocityBa);
-        }
+            (true, Kind.Enter) => (Handlers.TriggerEnter, CallTriggerEnter, "OnTriggerEnter"),
+            (true, Kind.Stay) => (Handlers.TriggerStay, CallTriggerStay, "OnTriggerStay"),
+            (true, _) => (Handlers.TriggerExit, CallTriggerExit, "OnTriggerExit"),
+            (false, Kind.Enter) => (Handlers.CollisionEnter, CallCollisionEnter, "OnCollisionEnter"),
+            (false, Kind.Stay) => (Handlers.CollisionStay, CallCollisionStay, "OnCollisionStay"),
+            _ => (Handlers.CollisionExit, CallCollisionExit, "OnCollisionExit"),
+        };
         var owner = self.SceneObject;
-        Deliver(owner, flag, call, name, other, collision);
         var bodyObject = self.LastBody?.SceneObject;
-        if (bodyObject is not null && bodyObject != owner)
-            Deliver(bodyObject, flag, call, name, other, collision);
-    }
-
-    private static void Deliver(SceneObject target, Handlers flag, Action<Component> call, string name, Collider other,
-        Collision? collision)
-    {
-        if (target.IsDestroyed)
+        if (bodyObject == owner)
+            bodyObject = null;
+        // Most colliders have no contact callbacks at all; knowing that per component list saves the scan.
+        var handled = OwnerHandlers(self, owner) | (bodyObject is null ? Handlers.None : BodyHandlers(self, bodyObject));
+        if ((handled & flag) == 0)
             return;
         if (_scratchDepth == Scratch.Count)
             Scratch.Add([]);
@@ -305,10 +313,17 @@ internal static class ContactEvents
         try
         {
             // Handlers may add or remove components: call the ones present now.
-            foreach (var component in target.Components)
+            Collect(owner, flag, receivers);
+            if (bodyObject is not null)
+                Collect(bodyObject, flag, receivers);
+            if (receivers.Count == 0)
+                return;
+            var other = sideA ? pair.B : pair.A;
+            Collision? collision = null;
+            if (!pair.IsTrigger)
             {
-                if (!component.IsDestroyed && (HandlersOf(component.GetType()) & flag) != 0)
-                    receivers.Add(component);
+                collision = sideA ? pair.ForA ??= new Collision() : pair.ForB ??= new Collision();
+                collision.Fill(pair, sideA, relativeVelocityBa);
             }
             foreach (var component in receivers)
             {
@@ -324,6 +339,48 @@ internal static class ContactEvents
             receivers.Clear();
             _scratchDepth--;
         }
+    }
+
+    private static void Collect(SceneObject target, Handlers flag, List<Component> receivers)
+    {
+        if (target.IsDestroyed)
+            return;
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (!component.IsDestroyed && (HandlersOf(component.GetType()) & flag) != 0)
+                receivers.Add(component);
+        }
+    }
+
+    private static Handlers OwnerHandlers(Collider collider, SceneObject owner)
+    {
+        if (collider.OwnerHandlersVersion != owner.ComponentsVersion)
+        {
+            collider.OwnerHandlersVersion = owner.ComponentsVersion;
+            collider.OwnerHandlers = (int)HandlersOf(owner);
+        }
+        return (Handlers)collider.OwnerHandlers;
+    }
+
+    private static Handlers BodyHandlers(Collider collider, SceneObject bodyObject)
+    {
+        if (collider.BodyHandlersObject != bodyObject || collider.BodyHandlersVersion != bodyObject.ComponentsVersion)
+        {
+            collider.BodyHandlersObject = bodyObject;
+            collider.BodyHandlersVersion = bodyObject.ComponentsVersion;
+            collider.BodyHandlers = (int)HandlersOf(bodyObject);
+        }
+        return (Handlers)collider.BodyHandlers;
+    }
+
+    private static Handlers HandlersOf(SceneObject target)
+    {
+        var handlers = Handlers.None;
+        foreach (var component in target.Components)
+            handlers |= HandlersOf(component.GetType());
+        return handlers;
     }
 
     private static Handlers HandlersOf(Type type)
@@ -351,6 +408,8 @@ internal static class ContactEvents
     {
         Table.Clear();
         Pairs.Clear();
+        Dead.Clear();
+        Free.Clear();
         Events.Clear();
         _argCollider = null;
         _argCollision = null;

@@ -6,17 +6,17 @@ namespace RagdollArena.Engine.Physics;
 /// The touching state of two colliders (A has the lower id): a trigger overlap or a solid contact, the step it was
 /// last seen touching, whether its enter has been dispatched, and the contact data of its last touching sub-step.
 /// </summary>
-internal sealed class ContactPair(Collider a, Collider b, long key, bool isTrigger)
+internal sealed class ContactPair
 {
     public const int MaxPoints = 4;
 
-    public readonly Collider A = a;
-    public readonly Collider B = b;
-    public readonly long Key = key;
-    public readonly bool IsTrigger = isTrigger;
+    public Collider A = null!;
+    public Collider B = null!;
+    public long Key;
+    public bool IsTrigger;
 
     /// <summary>False once the pair left the table (separated, or a collider went away).</summary>
-    public bool Alive = true;
+    public bool Alive;
 
     /// <summary>True once the enter callbacks ran; only then are exits owed.</summary>
     public bool Entered;
@@ -37,6 +37,31 @@ internal sealed class ContactPair(Collider a, Collider b, long key, bool isTrigg
 
     public Collision? ForA;
     public Collision? ForB;
+
+    /// <summary>Readies a new or recycled pair (its Collision objects are kept for reuse).</summary>
+    public void Reset(Collider a, Collider b, long key, bool isTrigger)
+    {
+        A = a;
+        B = b;
+        Key = key;
+        IsTrigger = isTrigger;
+        Alive = true;
+        Entered = false;
+        TouchStep = -1;
+        PointsSubstep = -1;
+        PointCount = 0;
+        NormalAb = default;
+        RelativeVelocityBa = default;
+        EnterVelocityBa = default;
+        HasEnterVelocity = false;
+    }
+
+    /// <summary>Drops the collider references of a dead pair waiting for reuse.</summary>
+    public void Clear()
+    {
+        A = null!;
+        B = null!;
+    }
 
     public Collider Other(Collider self) => self == A ? B : A;
 

@@ -18,6 +18,7 @@ public class DistanceJoint : Joint2D
     private float _frequency;
     private float _dampingRatio;
 
+    /// <summary>Components are made through <c>AddComponent</c>.</summary>
     public DistanceJoint()
         : this(0f)
     {

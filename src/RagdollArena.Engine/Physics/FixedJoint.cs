@@ -13,6 +13,7 @@ public sealed class FixedJoint : Joint2D
     private float _frequency;
     private float _dampingRatio;
 
+    /// <summary>Components are made through <c>AddComponent</c>.</summary>
     public FixedJoint()
         : base(autoConfigureConnectedAnchor: true)
     {

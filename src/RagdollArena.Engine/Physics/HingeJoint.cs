@@ -16,6 +16,7 @@ public sealed class HingeJoint : Joint2D
     private bool _useMotor;
     private JointMotor _motor = new(0f, 10000f);
 
+    /// <summary>Components are made through <c>AddComponent</c>.</summary>
     public HingeJoint()
         : base(autoConfigureConnectedAnchor: true)
     {

@@ -61,6 +61,8 @@ internal static class PhysicsMath
     /// </summary>
     public static void WritePose(Transform transform, Vector2 position, float angle)
     {
+        // Read z while the matrix is still fresh: the turn below makes it stale.
+        var z = transform.Position.Z;
         ReadPose(transform, out _, out var current);
         var delta = WrapAngle(angle - current);
         if (delta != 0f)
@@ -70,7 +72,6 @@ internal static class PhysicsMath
             var localZ = 2f * MathF.Atan2(q.Z, q.W);
             transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, localZ + sign * delta);
         }
-        var z = transform.Position.Z;
         transform.Position = new Vector3(position, z);
     }
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
-using AetherCollision = nkast.Aether.Physics2D.Collision.Collision;
 using ATransform = nkast.Aether.Physics2D.Common.Transform;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using Vertices = nkast.Aether.Physics2D.Common.Vertices;
@@ -172,7 +171,7 @@ internal static class PhysicsQueries
         fixture.Body.GetTransform(out var other);
         for (var child = 0; child < fixture.Shape.ChildCount; child++)
         {
-            if (AetherCollision.TestOverlap(_shape, 0, fixture.Shape, child, ref _shapeTransform, ref other))
+            if (ShapeOverlap.Test(_shape, 0, fixture.Shape, child, ref _shapeTransform, ref other))
             {
                 _found.Add(collider);
                 break;

@@ -43,6 +43,9 @@ internal static class PhysicsWorld
     private static bool _hostsUnsorted;
     private static int _nextId;
 
+    // The transform change stamp at which bodies were last known to match their transforms.
+    private static int _syncedStamp = -1;
+
     static PhysicsWorld() => Reset();
 
     /// <summary>The Aether world (engine code only).</summary>
@@ -52,6 +55,9 @@ internal static class PhysicsWorld
     public static bool IsLocked => _world.IsLocked;
 
     public static int BodyCount => Hosts.Count;
+
+    /// <summary>Every collider in the world, for debug drawing.</summary>
+    public static IReadOnlyList<Collider> AllColliders => Colliders;
 
     public static int NextId() => ++_nextId;
 
@@ -77,7 +83,7 @@ internal static class PhysicsWorld
     {
         if (!(dt > 0f) || !float.IsFinite(dt))
             return;
-        ContactEvents.Step++;
+        ContactEvents.BeginStep();
         FlushStructure();
         Synchronize(dt, stepping: true);
         FlushJoints();
@@ -94,10 +100,12 @@ internal static class PhysicsWorld
             {
                 Log.Exception("PhysicsWorld.Step", exception);
             }
-            AfterSubstep();
+            AfterSubstep(last: i == Substeps - 1);
         }
         FinishStep();
         WriteBack();
+        // Written back, every transform matches its body: queries until the next move need no sync.
+        _syncedStamp = Transform.ChangeStamp;
         ContactEvents.DispatchStep();
         ApplyDeferred();
     }
@@ -106,7 +114,7 @@ internal static class PhysicsWorld
     public static void PrepareQuery()
     {
         FlushStructure();
-        if (Physics2D.AutoSyncTransforms)
+        if (Physics2D.AutoSyncTransforms && _syncedStamp != Transform.ChangeStamp)
             Synchronize(0f, stepping: false);
         FlushJoints();
     }
@@ -576,6 +584,8 @@ internal static class PhysicsWorld
                 Build(collider, host);
         }
         RecomputeMasses();
+        if (!stepping)
+            _syncedStamp = Transform.ChangeStamp;
     }
 
     private static void PrepareBody(PhysicsBody host, RigidBody body, float dt)
@@ -636,7 +646,7 @@ internal static class PhysicsWorld
         }
     }
 
-    private static void AfterSubstep()
+    private static void AfterSubstep(bool last)
     {
         foreach (var host in SubstepBodies)
         {
@@ -662,7 +672,10 @@ internal static class PhysicsWorld
             ZeroFrozenVelocity(native, constraints);
         }
         GuardAgainstNaN();
-        ContactEvents.GatherSolidContacts(_world);
+        // Solid contacts that began in an earlier sub-step were marked as they began.
+        if (last)
+            ContactEvents.GatherSolidContacts(_world);
+        // Triggers are tested every sub-step, so fast ones do not skip over what they cross.
         ContactEvents.GatherTriggerOverlaps(_world, Triggers);
     }
 
@@ -757,6 +770,7 @@ internal static class PhysicsWorld
         MovedBodies.Clear();
         ShapeScratch.Clear();
         _hostsUnsorted = false;
+        _syncedStamp = -1;
         ContactEvents.Reset();
         LayerMatrix.Reset();
         Physics2D.ResetSettings();

@@ -247,12 +247,14 @@ public sealed class RigidBody : Component
     /// <summary>True while the solver has put the body to sleep (it wakes when touched, pushed or moved).</summary>
     public bool IsSleeping => Host is { } host && !host.Native.Awake;
 
+    /// <summary>Wakes a sleeping body so it simulates again.</summary>
     public void WakeUp()
     {
         if (Host is { } host && host.Native.BodyType != ABodyType.Static)
             host.Native.Awake = true;
     }
 
+    /// <summary>Puts the body to sleep until something touches or moves it.</summary>
     public void Sleep()
     {
         if (Host is { } host)

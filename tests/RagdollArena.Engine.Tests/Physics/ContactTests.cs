@@ -126,9 +126,12 @@ public sealed class ContactTests
         Assert.Same(box.Body(), collision.ThisBody);
         Assert.Equal(2, collision.ContactCount);
         Assert.All(collision.Contacts, c => Assert.InRange(c.Point.Y, 0.45f, 0.55f));
+        // A shape change rebuilds the fixture but the contact goes on: no second enter, no exit.
+        floor.GetComponent<BoxCollider>()!.Size = new Vector2(12f, 1f);
         host.RunFrames(10);
         Assert.True(box.Log().Count("CollisionStay", "floor") >= 10);
         Assert.Equal(0, box.Log().Count("CollisionExit"));
+        Assert.Equal(1, box.Log().Count("CollisionEnter"));
     }
 
     [Fact]

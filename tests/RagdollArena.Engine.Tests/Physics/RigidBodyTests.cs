@@ -146,6 +146,15 @@ public sealed class RigidBodyTests
         var armCollider = arm.AddComponent<BoxCollider>();
         armCollider.Size = new Vector2(1f, 0.5f);
         Assert.Same(body, armCollider.AttachedBody);
+        // A loose collider put under the body joins it too.
+        var fin = new SceneObject("fin");
+        fin.Transform.Position = new Vector3(0f, 4f, 0f);
+        var finCollider = fin.AddComponent<CircleCollider>();
+        finCollider.Radius = 0.2f;
+        host.RunFrames();
+        Assert.Null(finCollider.AttachedBody);
+        fin.Transform.SetParent(parent.Transform);
+        Assert.Same(body, finCollider.AttachedBody);
 
         body.AngularVelocity = 90f;
         host.RunFrames(15);
@@ -154,6 +163,9 @@ public sealed class RigidBodyTests
         Assert.True(turned > 0.5f);
         var expected = parent.Position2D() + 2f * new Vector2(MathF.Cos(turned), MathF.Sin(turned));
         Assert.True(Vector2.Distance(expected, arm.Position2D()) < 1e-3f, $"arm at {arm.Position2D()}, expected {expected}");
+        var finExpected = parent.Position2D() + new Vector2(-MathF.Sin(turned), MathF.Cos(turned));
+        Assert.True(Vector2.Distance(finExpected, fin.Position2D()) < 1e-3f, "the fin turns with the body");
+        Assert.Same(finCollider, Physics2D.OverlapPoint(finExpected));
 
         // Level it again (a teleport through the body), then take the body away.
         body.AngularVelocity = 0f;
