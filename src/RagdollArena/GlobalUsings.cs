@@ -5,6 +5,7 @@ global using RagdollArena.Engine.Animation;
 global using RagdollArena.Engine.Audio;
 global using RagdollArena.Engine.Core;
 global using RagdollArena.Engine.Graphics;
+global using RagdollArena.Engine.Graphics.Particles;
 global using RagdollArena.Engine.Input;
 global using RagdollArena.Engine.Physics;
 global using RagdollArena.Engine.Storage;

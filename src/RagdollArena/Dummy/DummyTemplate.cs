@@ -18,7 +18,7 @@ public static class DummyTemplate
     /// <summary>The figure's height in world units, soles to the top of the head.</summary>
     public const float HEIGHT = 1.8f;
 
-    /// <summary>The effect children every part carries; they stay empty until the engine has particle systems.</summary>
+    /// <summary>The particle effects every part carries, by child name (see <see cref="DummyEffects"/>).</summary>
     public static readonly string[] EFFECT_CHILDREN = ["fire", "fire_2", "ice_sparks", "poison_part", "lighting", "blood"];
 
     // Sorting orders above each part's own: the face (head only), cracks, wounds, the effect overlays, the shock.
@@ -147,7 +147,7 @@ public static class DummyTemplate
         animator.Controller = PartController(sprites);
 
         foreach (var name in EFFECT_CHILDREN)
-            Child(obj, name);
+            DummyEffects.Build(Child(obj, name), name, size, spec.Order);
 
         Overlay(obj, "cracks", null, spec.Order + CracksOrder).SetActive(false);
         Overlay(obj, "shock", sprites.Shock, spec.Order + ShockOrder).SetActive(false);

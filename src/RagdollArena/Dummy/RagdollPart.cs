@@ -117,14 +117,12 @@ public sealed class RagdollPart : CachedTransform
 
     internal readonly List<RagdollPart> m_connectedPart = [];
 
-    // Effect children. Until the engine's particle systems land these are the named placeholder objects, present
-    // in the template but nothing to play.
-    internal SceneObject? m_fire;
-    internal SceneObject? m_fire2;
-    internal SceneObject? m_iceSparkle;
-    internal SceneObject? m_poisonPart;
-    internal SceneObject? m_lightening;
-    internal SceneObject? m_blood;
+    internal ParticleSystem? m_fire;
+    internal ParticleSystem? m_fire2;
+    internal ParticleSystem? m_iceSparkle;
+    internal ParticleSystem? m_poisonPart;
+    internal ParticleSystem? m_lightening;
+    internal ParticleSystem? m_blood;
     internal Animator? m_animator;
     internal Animator? m_bulletsAnim;
     internal Animator? m_bladesAnim;
@@ -176,12 +174,15 @@ public sealed class RagdollPart : CachedTransform
         }
         m_arrConnectedPart = null;
 
-        m_fire = Child("fire");
-        m_fire2 = m_fire is null ? null : Child("fire_2");
-        m_iceSparkle = Child("ice_sparks");
-        m_poisonPart = Child("poison_part");
-        m_lightening = Child("lighting");
-        m_blood = Child("blood");
+        m_fire = Child("fire")?.GetComponent<ParticleSystem>();
+        m_fire2 = m_fire is null ? null : Child("fire_2")?.GetComponent<ParticleSystem>();
+        m_iceSparkle = Child("ice_sparks")?.GetComponent<ParticleSystem>();
+        m_poisonPart = Child("poison_part")?.GetComponent<ParticleSystem>();
+        m_lightening = Child("lighting")?.GetComponent<ParticleSystem>();
+        m_blood = Child("blood")?.GetComponent<ParticleSystem>();
+        m_iceSparkle?.Stop();
+        m_poisonPart?.Stop();
+        m_blood?.Stop();
         m_animator = GetComponent<Animator>();
         m_bulletsAnim = Child("bullets")?.GetComponent<Animator>();
         m_bladesAnim = Child("blades")?.GetComponent<Animator>();
@@ -442,6 +443,8 @@ public sealed class RagdollPart : CachedTransform
     /// <summary>The part dies: it bleeds, leaves the alive list, and head and limbs come loose from their joints.</summary>
     public void SetDead(int weaponType)
     {
+        if (!m_isDead && m_blood.Exists())
+            m_blood.Play();
         m_isDead = true;
         m_ragdoll?.SetAsDead(this);
         if (m_type == T_HEAD)
@@ -489,6 +492,8 @@ public sealed class RagdollPart : CachedTransform
     {
         if (!m_inBurn)
         {
+            m_fire?.Play();
+            m_fire2?.Play();
             m_inBurn = true;
             m_minBurn = MathF.Min(m_minBurn + 0.05f, MAX_MIN_BURN);
             m_ragdoll?.PlayFireIdle();
@@ -499,6 +504,10 @@ public sealed class RagdollPart : CachedTransform
 
     public void StopBurn()
     {
+        if (m_fire is { IsPlaying: true })
+            m_fire.Stop();
+        if (m_fire2 is { IsPlaying: true })
+            m_fire2.Stop();
         m_inBurn = false;
         m_burnTime = MAX_BURN_TIME;
         m_burnDamageTime = 0f;
@@ -510,6 +519,7 @@ public sealed class RagdollPart : CachedTransform
     {
         if (!m_inFreez)
         {
+            m_iceSparkle?.Play();
             m_inFreez = true;
             if (m_joint.Exists())
             {
@@ -523,6 +533,7 @@ public sealed class RagdollPart : CachedTransform
 
     public void StopFreez()
     {
+        m_iceSparkle?.Stop();
         m_inFreez = false;
         Achievement58.Stop();
         if (m_joint.Exists())
@@ -535,6 +546,7 @@ public sealed class RagdollPart : CachedTransform
     {
         if (!m_inAcid)
         {
+            m_poisonPart?.Play();
             m_inAcid = true;
             Achievement93.Progress(m_ragdoll?.GetPoisonPrc() ?? 0f);
         }
@@ -545,13 +557,18 @@ public sealed class RagdollPart : CachedTransform
         m_acidDamageTime = 0f;
     }
 
-    public void StopAcid() => m_inAcid = false;
+    public void StopAcid()
+    {
+        m_poisonPart?.Stop();
+        m_inAcid = false;
+    }
 
     /// <summary>Shocks the part from <paramref name="initTime"/>; a running shock is not prolonged.</summary>
     public void StartShock(float initTime)
     {
         if (!m_lightening.Exists() || m_inShock)
             return;
+        m_lightening.Play();
         m_inShock = true;
         if (initTime < m_shockTime)
             m_shockTime = initTime;
@@ -562,6 +579,7 @@ public sealed class RagdollPart : CachedTransform
     {
         if (!m_lightening.Exists())
             return;
+        m_lightening.Stop();
         m_inShock = false;
         m_ragdoll?.StopShock();
         m_animator?.SetBool(PARAM_IN_SHOCK, false);

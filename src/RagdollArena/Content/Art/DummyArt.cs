@@ -11,17 +11,20 @@ public static class DummyArt
     private const int Margin = 4;
 
     // The dummy's colours. They mirror the shared palette's dummy entries until that palette reaches this branch.
-    private static readonly Color Plastic = new(1.00f, 0.90f, 0.52f);
-    private static readonly Color Joint = new(0.24f, 0.24f, 0.27f);
-    private static readonly Color Mark = new(0.13f, 0.13f, 0.15f);
-    private static readonly Color Seam = new(0.20f, 0.19f, 0.23f);
-    private static readonly Color Blood = new(0.68f, 0.05f, 0.08f);
-    private static readonly Color BloodDark = new(0.42f, 0.02f, 0.05f);
-    private static readonly Color Crack = new(0.30f, 0.22f, 0.12f);
-    private static readonly Color Soot = new(0.12f, 0.08f, 0.06f);
-    private static readonly Color Ice = new(0.66f, 0.88f, 1.00f);
-    private static readonly Color Acid = new(0.56f, 0.92f, 0.18f);
-    private static readonly Color Electric = new(0.55f, 0.85f, 1.00f);
+    internal static readonly Color Plastic = new(1.00f, 0.90f, 0.52f);
+    internal static readonly Color Joint = new(0.24f, 0.24f, 0.27f);
+    internal static readonly Color Mark = new(0.13f, 0.13f, 0.15f);
+    internal static readonly Color Seam = new(0.20f, 0.19f, 0.23f);
+    internal static readonly Color Blood = new(0.68f, 0.05f, 0.08f);
+    internal static readonly Color BloodDark = new(0.42f, 0.02f, 0.05f);
+    internal static readonly Color Crack = new(0.30f, 0.22f, 0.12f);
+    internal static readonly Color Soot = new(0.12f, 0.08f, 0.06f);
+    internal static readonly Color Ice = new(0.66f, 0.88f, 1.00f);
+    internal static readonly Color Acid = new(0.56f, 0.92f, 0.18f);
+    internal static readonly Color Electric = new(0.55f, 0.85f, 1.00f);
+    internal static readonly Color Fire = new(1.00f, 0.60f, 0.12f);
+    internal static readonly Color FireCore = new(1.00f, 0.92f, 0.45f);
+    internal static readonly Color Smoke = new(0.25f, 0.23f, 0.22f);
 
     /// <summary>The colour of the chest number.</summary>
     public static readonly Color NumberColor = new(0.13f, 0.13f, 0.15f);
@@ -29,6 +32,8 @@ public static class DummyArt
     private static readonly Lazy<DummyPartSprites[]> PartSprites = new(PaintParts);
     private static readonly Lazy<Sprite[]> FaceSprites = new(PaintFaces);
     private static readonly Lazy<Sprite> IceSparkSprite = new(PaintIceSpark);
+    private static readonly Lazy<Sprite> DotSprite = new(PaintDot);
+    private static readonly Lazy<Sprite> SparkSprite = new(PaintSpark);
 
     /// <summary>Size of a part's outline in world units (the sprites add a small transparent border).</summary>
     public static Vector2 SizeOf(DummyShape shape) => shape switch
@@ -51,6 +56,12 @@ public static class DummyArt
 
     /// <summary>The spark a frozen part throws when it hits a wall.</summary>
     public static Sprite IceSpark => IceSparkSprite.Value;
+
+    /// <summary>A soft white dot that particle systems tint (flames, drops, blood).</summary>
+    public static Sprite ParticleDot => DotSprite.Value;
+
+    /// <summary>A small white four-pointed spark that particle systems tint (ice glints, electric sparks).</summary>
+    public static Sprite ParticleSpark => SparkSprite.Value;
 
     private static DummyPartSprites[] PaintParts()
     {
@@ -378,4 +389,15 @@ public static class DummyArt
         p.FillPath(star, Color.White);
         p.Outline(star, Ice.Darken(0.3f), 1.5f);
     }, "dummy_ice_spark"));
+
+    private static Sprite PaintDot() => Sprite.FromTexture(TexturePainter.Paint(16, 16, p =>
+        p.FillCircle(8f, 8f, 8f, Brush.Radial(new Vector2(8f, 8f), 8f, Color.White, Color.White.WithAlpha(0f)))),
+        "dummy_particle_dot");
+
+    private static Sprite PaintSpark() => Sprite.FromTexture(TexturePainter.Paint(12, 12, p =>
+        p.FillPolygon(
+        [
+            new(6f, 0f), new(7f, 5f), new(12f, 6f), new(7f, 7f),
+            new(6f, 12f), new(5f, 7f), new(0f, 6f), new(5f, 5f),
+        ], Color.White)), "dummy_particle_spark");
 }
