@@ -35,6 +35,9 @@ public sealed class Ragdoll : Component
     public const int LAYER_RAGDOLL_LEGS = 12;
     public const string LAYER_NAME_RAGDOLL = "ragdoll";
 
+    /// <summary>The name of a mine stuck to a part.</summary>
+    public const string MINE_OBJECT_NAME = "mine(Clone)";
+
     /// <summary>The layer pairs whose collisions set-up ignores.</summary>
     public static readonly (int A, int B)[] IGNORED_LAYER_PAIRS =
     [
@@ -286,13 +289,23 @@ public sealed class Ragdoll : Component
         m_roundEnded = false;
     }
 
-    protected override void OnDestroy()
+    // The engine destroys children before their parent's components, so the mines are let go while the dummy is
+    // switched off on its way out rather than in OnDestroy, when they would already be gone.
+    protected override void OnDisable()
     {
-        // Mines stuck to the dummy outlive it.
+        if (SceneObject.IsDestroyPending)
+            ReleaseMines();
+    }
+
+    protected override void OnDestroy() => ReleaseMines();
+
+    /// <summary>Mines stuck to the dummy outlive it.</summary>
+    private void ReleaseMines()
+    {
         foreach (var part in m_arrPartOfRagdoll)
         {
             if (part.Exists())
-                part.Transform.Find("mine(Clone)")?.SetParent(null);
+                part.Transform.Find(MINE_OBJECT_NAME)?.SetParent(null);
         }
     }
 

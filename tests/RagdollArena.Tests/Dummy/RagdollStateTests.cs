@@ -210,4 +210,45 @@ public sealed class RagdollStateTests
 
         Assert.True(dummy.Part("body0").Transform.Position.Y > 1f);
     }
+
+    [Fact]
+    public void A_mine_stuck_to_the_dummy_outlives_it()
+    {
+        using var dummy = new DummyFixture();
+        var mine = new SceneObject("mine(Clone)", dummy.Part("legL1").Transform);
+
+        EngineObject.Destroy(dummy.Root);
+        dummy.Host.RunFrames(1);
+
+        Assert.False(dummy.Root.Exists());
+        Assert.True(mine.Exists());
+        Assert.Null(mine.Transform.Parent);
+    }
+
+    [Fact]
+    public void Whole_body_operations_act_on_the_live_parts()
+    {
+        using var dummy = new DummyFixture();
+        dummy.Ragdoll.Drop();
+        dummy.Kill("armR1");
+        foreach (var part in dummy.Ragdoll.m_arrPartOfRagdoll)
+            part.rigidbody!.Velocity = new Vector2(2f, 2f);
+
+        dummy.Ragdoll.Stop();
+        dummy.Ragdoll.JointLimitsOn(false);
+
+        Assert.All(dummy.Ragdoll.GetPartsOfRagdoll(), p =>
+        {
+            Assert.Equal(Vector2.Zero, p.rigidbody!.Velocity);
+            Assert.Equal(20f, p.rigidbody.LinearDrag);
+            Assert.True(p.m_joint is null || !p.m_joint.UseLimits);
+        });
+        Assert.Equal(new Vector2(2f, 2f), dummy.Part("armR1").rigidbody!.Velocity);
+        Assert.True(dummy.Part("armR1").m_joint!.UseLimits);
+
+        dummy.Ragdoll.HideBody();
+        Assert.False(dummy.Root.Transform.Find("body/body0/number")!.SceneObject.ActiveSelf);
+        Assert.False(dummy.Part("body2").SceneObject.ActiveSelf);
+        Assert.True(dummy.Part("head").SceneObject.ActiveSelf);
+    }
 }

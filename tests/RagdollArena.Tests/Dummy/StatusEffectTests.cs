@@ -198,4 +198,19 @@ public sealed class StatusEffectTests
         Assert.Equal(RagdollPart.FIREGUN_BURN_START, dummy.Part("legL0").m_burnTime, 3);
         Assert.Contains(dummy.Host.Errors, line => line.Contains("RagdollPart.TakeDamage ERROR", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_dead_part_still_burns_and_only_its_torso_share_lands()
+    {
+        using var dummy = new DummyFixture();
+        dummy.Kill("legL1");
+        var before = dummy.Ragdoll.GetTotalDamage();
+
+        dummy.Part("legL1").StartBurn(RagdollPart.FIREGUN_BURN_START);
+        dummy.Host.RunSeconds(0.5f);
+
+        Assert.False(dummy.Part("legL1").IsInBurn());
+        var landed = dummy.Ragdoll.GetTotalDamage() - before;
+        Assert.True(MathF.Abs(landed - Ragdoll.SOME_BODY_DAMAGE_MUL * RagdollPart.BURN_DAMAGE) < 0.005f, $"{landed}");
+    }
 }
