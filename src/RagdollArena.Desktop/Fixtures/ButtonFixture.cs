@@ -63,7 +63,7 @@ internal sealed class ButtonFixture(TextWriter output) : Fixture
         var label = labelRect.SceneObject.AddComponent<Text>();
         label.Value = "Click me";
         label.FontSize = 64f;
-        label.Alignment = Engine.UI.TextAnchor.MiddleCenter;
+        label.Alignment = Engine.Graphics.TextAnchor.MiddleCenter;
         label.Color = Color.White;
         label.RaycastTarget = false;
     }
