@@ -2,7 +2,6 @@ using System.Numerics;
 using RagdollArena.Building;
 using RagdollArena.Dummy;
 using RagdollArena.Engine.Core;
-using RagdollArena.Weapons.Contact;
 
 namespace RagdollArena.Tests.Dummy;
 
@@ -156,16 +155,15 @@ public sealed class StatusEffectTests
     public void A_lightning_hit_during_a_shock_does_not_prolong_it()
     {
         using var dummy = new DummyFixture();
-        var weak = new SceneObject("tesla").AddComponent<Tesla>();
-        var strong = new SceneObject("tesla2").AddComponent<Tesla>();
-        strong.m_lvl = 2;
+        var weak = TestWeapon.Create(1);
+        var strong = TestWeapon.Create(2);
         var part = dummy.Part("armL1");
 
-        dummy.Ragdoll.DealDamage(part.GetPartType(), 10f, PlacementGrid.LIGHTNING, NoPush, false, weak.SceneObject);
+        dummy.Ragdoll.DealDamage(part.GetPartType(), 10f, PlacementGrid.LIGHTNING, NoPush, false, weak);
         Assert.All(dummy.Ragdoll.GetPartsOfRagdoll(), p => Assert.True(p.inShock));
         Assert.True(part.m_animator!.GetBool(RagdollPart.PARAM_IN_SHOCK));
         dummy.Host.RunSeconds(0.5f);
-        dummy.Ragdoll.DealDamage(part.GetPartType(), 10f, PlacementGrid.LIGHTNING, NoPush, false, strong.SceneObject);
+        dummy.Ragdoll.DealDamage(part.GetPartType(), 10f, PlacementGrid.LIGHTNING, NoPush, false, strong);
         dummy.Host.RunSeconds(0.6f);
 
         Assert.All(dummy.Ragdoll.m_arrPartOfRagdoll, p => Assert.False(p.inShock));
@@ -177,12 +175,9 @@ public sealed class StatusEffectTests
     public void A_black_hole_burns_only_when_upgraded()
     {
         using var dummy = new DummyFixture();
-        var hole = new SceneObject("blackhole").AddComponent<Blackhole>();
-
-        dummy.Part("legL0").TakeDamage(1f, PlacementGrid.BLACKHOLE, NoPush, hole.SceneObject);
+        dummy.Part("legL0").TakeDamage(1f, PlacementGrid.BLACKHOLE, NoPush, TestWeapon.Create(1));
         Assert.False(dummy.Part("legL0").IsInBurn());
-        hole.m_lvl = 2;
-        dummy.Part("legL0").TakeDamage(1f, PlacementGrid.BLACKHOLE, NoPush, hole.SceneObject);
+        dummy.Part("legL0").TakeDamage(1f, PlacementGrid.BLACKHOLE, NoPush, TestWeapon.Create(2));
 
         Assert.True(dummy.Part("legL0").IsInBurn());
         Assert.Equal(RagdollPart.STRONG_BURN_START, dummy.Part("legL0").m_burnTime, 3);

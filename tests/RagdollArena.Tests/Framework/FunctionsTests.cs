@@ -106,12 +106,14 @@ public sealed class FunctionsTests
         using var dummy = new DummyFixture();
         var grid = new SceneObject("PlacementGrid").AddComponent<PlacementGrid>();
         var monster = new SceneObject("monstro");
-        monster.Transform.Position = new Vector3(0f, 50f, 0f);
-        var body = monster.AddComponent<RigidBody>();
+        var bug = new SceneObject("Bugs", monster.Transform);
+        bug.Transform.Position = new Vector3(0f, 50f, 0f);
+        var body = bug.AddComponent<RigidBody>();
         body.GravityScale = 0f;
-        monster.AddComponent<BoxCollider>().Size = new Vector2(0.2f, 0.2f);
+        bug.AddComponent<BoxCollider>().Size = new Vector2(0.2f, 0.2f);
         grid.m_allMonsters.Add(monster.AddComponent<Monstro>());
         var camera = new SceneObject("Main Camera").AddComponent<MainCamera>();
+        dummy.Host.RunFrames(1);
         Isolate(dummy, dummy.Part("legL1"), new Vector2(80f, 0f));
 
         Functions.ExplotionDamageAndImpulse(dummy.Ragdoll, Centre, 3f, 100f, 10f, PlacementGrid.BARREL, null);

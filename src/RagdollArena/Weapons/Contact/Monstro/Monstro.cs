@@ -11,9 +11,12 @@ public class Monstro : BaseWeapon
     {
     }
 
-    /// <summary>The bug's body position.</summary>
-    public Vector2 GetPosition() => GetComponent<RigidBody>()?.Position ?? Vector2.Zero;
+    // The bug itself is the child "Bugs" with its rigid body.
+    private RigidBody? BugBody => Transform.Find("Bugs")?.SceneObject.GetComponent<RigidBody>();
 
-    /// <summary>Adds <paramref name="impulse"/> to the bug's body at once.</summary>
-    public void Kick(Vector2 impulse) => GetComponent<RigidBody>()?.AddImpulse(impulse);
+    /// <summary>The bug body's position.</summary>
+    public Vector2 GetPosition() => BugBody?.Position ?? new Vector2(Transform.Position.X, Transform.Position.Y);
+
+    /// <summary>An instant push of the bug body.</summary>
+    public void Kick(Vector2 impulse) => BugBody?.AddImpulse(impulse);
 }
