@@ -390,14 +390,15 @@ public static class DummyArt
         p.Outline(star, Ice.Darken(0.3f), 1.5f);
     }, "dummy_ice_spark"));
 
-    private static Sprite PaintDot() => Sprite.FromTexture(TexturePainter.Paint(16, 16, p =>
-        p.FillCircle(8f, 8f, 8f, Brush.Radial(new Vector2(8f, 8f), 8f, Color.White, Color.White.WithAlpha(0f)))),
+    private static Sprite PaintDot() => Sprite.FromTexture(TexturePainter.Paint(24, 24, p =>
+        p.FillCircle(12f, 12f, 12f, Brush.Radial(new Vector2(12f, 12f), 12f,
+            [Color.White, Color.White, Color.White.WithAlpha(0f)], [0f, 0.45f, 1f]))),
         "dummy_particle_dot");
 
-    private static Sprite PaintSpark() => Sprite.FromTexture(TexturePainter.Paint(12, 12, p =>
+    private static Sprite PaintSpark() => Sprite.FromTexture(TexturePainter.Paint(16, 16, p =>
         p.FillPolygon(
         [
-            new(6f, 0f), new(7f, 5f), new(12f, 6f), new(7f, 7f),
-            new(6f, 12f), new(5f, 7f), new(0f, 6f), new(5f, 5f),
+            new(8f, 0f), new(9.5f, 6.5f), new(16f, 8f), new(9.5f, 9.5f),
+            new(8f, 16f), new(6.5f, 9.5f), new(0f, 8f), new(6.5f, 6.5f),
         ], Color.White)), "dummy_particle_spark");
 }
