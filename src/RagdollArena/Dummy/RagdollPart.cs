@@ -157,7 +157,6 @@ public sealed class RagdollPart : CachedTransform
     {
         m_maxHealth = m_health;
         m_realHealth = m_health;
-        _ = cachedTransform;
         m_rigidbody = GetComponent<RigidBody>();
         if (!m_ragdoll.Exists())
             m_ragdoll = GetComponentInParent<Ragdoll>() ?? SceneObject.Find("ragdoll")?.GetComponent<Ragdoll>();
