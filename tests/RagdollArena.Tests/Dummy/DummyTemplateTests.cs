@@ -17,9 +17,18 @@ public sealed class DummyTemplateTests
 {
     private static readonly Dictionary<string, string?> JOINT_PARENTS = new()
     {
-        ["head"] = "body0", ["body0"] = null, ["body1"] = "body0", ["body2"] = "body1",
-        ["legL0"] = "body2", ["legL1"] = "legL0", ["legR0"] = "body2", ["legR1"] = "legR0",
-        ["armL0"] = "body0", ["armL1"] = "armL0", ["armR0"] = "body0", ["armR1"] = "armR0",
+        ["head"] = "body0",
+        ["body0"] = null,
+        ["body1"] = "body0",
+        ["body2"] = "body1",
+        ["legL0"] = "body2",
+        ["legL1"] = "legL0",
+        ["legR0"] = "body2",
+        ["legR1"] = "legR0",
+        ["armL0"] = "body0",
+        ["armL1"] = "armL0",
+        ["armR0"] = "body0",
+        ["armR1"] = "armR0",
     };
 
     [Fact]
