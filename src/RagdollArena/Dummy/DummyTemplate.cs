@@ -6,9 +6,9 @@ namespace RagdollArena.Dummy;
 /// The authored dummy: a root with <see cref="Ragdoll"/>, the groups "body", "legL", "legR", "armL" and "armR" and
 /// the twelve parts (head directly under the root), each a rigid body with its collider, tag "Player", hinge joint
 /// to its parent part, effect children, overlays and animators; the chest number, the two audio sources and the
-/// head's idle faces. The figure is 1.8 units tall with its origin at its middle, like the door's figure, so the
-/// top of the head hangs 0.9 above the origin and the chest (body0) <see cref="CHEST_HEIGHT"/> above it. Head and
-/// torso sit on layer 9, arms on 11 and legs on 12 until the drop moves everything onto "ragdoll".
+/// head's idle faces. The figure is 1.8 units tall with its origin at the middle of the chest (body0), as the
+/// door's figure is drawn: the top of the head lies 0.51 above the origin and the soles 1.29 below. Head and torso
+/// sit on layer 9, arms on 11 and legs on 12 until the drop moves everything onto "ragdoll".
 /// </summary>
 public static class DummyTemplate
 {
@@ -18,9 +18,6 @@ public static class DummyTemplate
 
     /// <summary>The figure's height in world units, soles to the top of the head.</summary>
     public const float HEIGHT = 1.8f;
-
-    /// <summary>How far the middle of the chest (body0) lies above the template's origin.</summary>
-    public const float CHEST_HEIGHT = 0.39f;
 
     /// <summary>The particle effects every part carries, by child name (see <see cref="DummyEffects"/>).</summary>
     public static readonly string[] EFFECT_CHILDREN = ["fire", "fire_2", "ice_sparks", "poison_part", "lighting", "blood"];
@@ -49,8 +46,7 @@ public static class DummyTemplate
         float MaxAngle,
         string[] Connected);
 
-    // Positions are relative to the middle of the chest; the soles lie 1.29 below it and the top of the head 0.51
-    // above.
+    // Positions are relative to the middle of the chest, the template's origin.
     // Joint angles are degrees of the part against its parent; for the left limbs (at -x) a negative angle swings
     // the limb outward, away from the body.
     private static readonly PartSpec[] Parts =
@@ -128,7 +124,7 @@ public static class DummyTemplate
         var slash = spec.Path.IndexOf('/');
         var parent = slash < 0 ? root.Transform : root.Transform.Find(spec.Path[..slash])!;
         var obj = new SceneObject(spec.Path[(slash + 1)..], parent) { Tag = RagdollPart.TAG_PLAYER, Layer = spec.Layer };
-        obj.Transform.LocalPosition = new Vector3(spec.Position.X, spec.Position.Y + CHEST_HEIGHT, 0f);
+        obj.Transform.LocalPosition = new Vector3(spec.Position, 0f);
         var sprites = DummyArt.Get(spec.Shape);
 
         var body = obj.AddComponent<RigidBody>();

@@ -105,8 +105,8 @@ public sealed class DummyTemplateTests
         var bottom = dummy.Part("legL1").Transform.Position.Y - DummyArt.SizeOf(DummyShape.Shin).Y / 2f;
 
         Assert.Equal(DummyTemplate.HEIGHT, top - bottom, 2);
-        // Centred on the template's origin, as the door's figure is.
-        Assert.Equal(dummy.Root.Transform.Position.Y, (top + bottom) / 2f, 2);
+        // The origin is the middle of the chest, as for the door's figure.
+        Assert.Equal(dummy.Root.Transform.Position, dummy.Part("body0").Transform.Position);
     }
 
     [Fact]
