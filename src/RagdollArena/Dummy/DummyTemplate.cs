@@ -1,0 +1,11 @@
+namespace RagdollArena.Dummy;
+
+/// <summary>
+/// Placeholder of the dummy's object template, so that the round flow can be built and tested before the real
+/// twelve-part dummy lands: a bare root carrying <see cref="Ragdoll"/>.
+/// </summary>
+public static class DummyTemplate
+{
+    /// <summary>The dummy's template; <see cref="Game.CreateRagdoll"/> names each copy "ragdoll".</summary>
+    public static readonly Template Template = new("ragdoll", root => root.AddComponent<Ragdoll>());
+}
