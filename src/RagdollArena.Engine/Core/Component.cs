@@ -202,6 +202,11 @@ public abstract class Component : EngineObject
     {
     }
 
+    /// <summary>Engine components react here to their object (or an ancestor) moving under another parent.</summary>
+    internal virtual void OnParentChangedInternal()
+    {
+    }
+
     /// <summary>Engine components hook their own set-up here, before the user-facing callback runs.</summary>
     internal virtual void EngineEnable()
     {

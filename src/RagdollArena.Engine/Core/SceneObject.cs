@@ -13,6 +13,9 @@ public sealed class SceneObject : EngineObject
     private int _layer;
     internal Scene? OwnerScene;
 
+    /// <summary>Bumped whenever a component is added or removed, so engine caches of the component list can tell.</summary>
+    internal int ComponentsVersion;
+
     /// <summary>Makes an empty root object in the scene being built, else in the active scene.</summary>
     public SceneObject(string name = "New Object")
         : this(name, null)
@@ -132,10 +135,15 @@ public sealed class SceneObject : EngineObject
             throw new InvalidOperationException($"cannot add a component to destroyed {this}");
         component.Attach(this);
         _components.Add(component);
+        ComponentsVersion++;
         component.RefreshState();
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        _components.Remove(component);
+        ComponentsVersion++;
+    }
 
     /// <summary>The first component of type <typeparamref name="T"/> on this object, or null.</summary>
     public T? GetComponent<T>()
@@ -308,6 +316,15 @@ public sealed class SceneObject : EngineObject
         root.OwnerScene?.RemoveRoot(root);
         root.OwnerScene = SceneManager.KeptScene;
         SceneManager.KeptScene.AddRoot(root);
+    }
+
+    /// <summary>Tells every component of this subtree that its place in the hierarchy changed.</summary>
+    internal void NotifyParentChanged()
+    {
+        foreach (var component in _components)
+            component.OnParentChangedInternal();
+        foreach (var child in Transform.Children)
+            child.SceneObject.NotifyParentChanged();
     }
 
     /// <summary>Runs the enable/disable/awake transitions of every component below this object.</summary>

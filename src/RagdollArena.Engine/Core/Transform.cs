@@ -19,6 +19,9 @@ public sealed class Transform
     private bool _dirty = true;
     private bool _inverseDirty = true;
 
+    /// <summary>Counts changes to any transform, so engine caches (physics sync) can tell when nothing moved.</summary>
+    internal static int ChangeStamp;
+
     internal Transform(SceneObject owner) => SceneObject = owner;
 
     /// <summary>The object this transform places.</summary>
@@ -258,6 +261,7 @@ public sealed class Transform
             _localPosition = parent is null ? position : parent.InverseTransformPoint(position);
         }
         MarkDirty();
+        owner.NotifyParentChanged();
 
         if (wasActive != owner.ActiveInHierarchy)
             owner.RefreshSubtree();
@@ -292,6 +296,7 @@ public sealed class Transform
 
     private void MarkDirty()
     {
+        ChangeStamp++;
         // A dirty node's children are dirty too: a child refreshes its parent before itself.
         if (_dirty)
             return;

@@ -1,3 +1,5 @@
+using RagdollArena.Engine.Core;
+
 namespace RagdollArena.Engine.Hosting;
 
 /// <summary>
@@ -18,15 +20,16 @@ internal static class FrameStages
 
     public static void Run(List<Action> stage)
     {
-        foreach (var action in stage)
+        // By index: a service's static set-up may add its stage while this one runs (its first user made mid-stage).
+        for (var i = 0; i < stage.Count; i++)
         {
             try
             {
-                action();
+                stage[i]();
             }
             catch (Exception exception)
             {
-                Core.World.ReportFailure("FrameLoop.Stage", exception);
+                World.ReportFailure("FrameLoop.Stage", exception);
             }
         }
     }

@@ -1,0 +1,578 @@
+using System.Diagnostics.CodeAnalysis;
+using RagdollArena.Engine.Hosting;
+using RagdollArena.Engine.Storage;
+using RagdollArena.Engine.Timing;
+
+namespace RagdollArena.Engine.Audio;
+
+/// <summary>
+/// The software mixer: groups Master → Music, Sound, UI; exposed parameters by name; the "default" and
+/// "underwater" snapshots; and the voices of every <see cref="AudioSource"/>.
+/// <para>
+/// It runs on the game thread. After each frame is drawn it hands the device what the device can take, then renders
+/// enough stereo 44100 Hz frames to keep <see cref="LeadFrames"/> (100 ms) buffered ahead of it. Voices therefore
+/// advance at the device's pace, and what <see cref="AudioSource.IsPlaying"/> and <see cref="AudioSource.Time"/> say
+/// is where rendering stands, up to 100 ms ahead of what is heard. Without a sound card the
+/// <see cref="NullAudioDevice"/> takes samples at the pace of the real clock, so the game behaves the same.
+/// </para>
+/// <para>Exposed parameters: "MasterExposedVolume", "MusicExposedVolume", "SoundExposedVolume" (dB; gain
+/// 10^(dB/20), -80 dB or below is silence) and "PitchSound", "PitchMusic" (playback rate of the group's voices).
+/// UI is a child of Master only, so the game-speed pitch never reaches interface sounds.</para>
+/// </summary>
+public static class AudioMixer
+{
+    /// <summary>The mixer's output rate.</summary>
+    public const int SampleRate = AudioClip.DefaultSampleRate;
+
+    /// <summary>The mixer's output channels (interleaved left, right).</summary>
+    public const int Channels = 2;
+
+    /// <summary>Frames kept rendered ahead of the device: 100 ms.</summary>
+    public const int LeadFrames = SampleRate / 10;
+
+    /// <summary>
+    /// Voices that play at once at most. A voice asked for beyond it takes the place of the oldest one-shot (main
+    /// voices are never taken); when every voice is a main voice the new sound is dropped with a warning.
+    /// </summary>
+    public const int MaxVoices = 96;
+
+    internal const int ChunkFrames = 512;
+    internal const float OpenCutoffValue = SampleRate / 2f;
+    private const int HistoryLength = 128;
+    private const double FrozenStep = 1e-6;
+
+    private static readonly AudioMixerGroup[] AllGroups;
+    private static readonly AudioMixerSnapshot[] AllSnapshots;
+    private static readonly (string Name, AudioMixerGroup Group, bool IsPitch)[] Parameters;
+    private static readonly List<MixerVoice> Voices = new(MaxVoices);
+    private static readonly Stack<MixerVoice> Pool = new(MaxVoices);
+    private static readonly AudioRingBuffer Ring = new(LeadFrames + ChunkFrames);
+    private static readonly float[] Chunk = new float[ChunkFrames * 2];
+    private static readonly float[] GroupPitch;
+    private static readonly float[] FromVolumes;
+    private static readonly float[] FromCutoffs;
+    private static readonly AudioPlayRecord[] History = new AudioPlayRecord[HistoryLength];
+    private static int _historyStart;
+    private static int _historyCount;
+    private static long _serial;
+    private static IAudioDevice _device = new NullAudioDevice();
+    private static AudioMixerSnapshot _snapshot;
+    private static bool _transitioning;
+    private static float _transitionSeconds;
+    private static float _transitionElapsed;
+    private static int _transitionFrame;
+
+    static AudioMixer()
+    {
+        Master = new AudioMixerGroup("Master", null, 0);
+        Music = new AudioMixerGroup("Music", Master, 1);
+        Sound = new AudioMixerGroup("Sound", Master, 2);
+        UI = new AudioMixerGroup("UI", Master, 3);
+        // Parents come before children: mixing walks this backwards so each child is summed into its parent first.
+        AllGroups = [Master, Music, Sound, UI];
+        GroupPitch = new float[AllGroups.Length];
+        FromVolumes = new float[AllGroups.Length];
+        FromCutoffs = new float[AllGroups.Length];
+        Parameters =
+        [
+            ("MasterExposedVolume", Master, false),
+            ("MusicExposedVolume", Music, false),
+            ("SoundExposedVolume", Sound, false),
+            ("PitchSound", Sound, true),
+            ("PitchMusic", Music, true),
+        ];
+        DefaultSnapshot = new AudioMixerSnapshot("default", AllGroups.Length);
+        UnderwaterSnapshot = new AudioMixerSnapshot("underwater", AllGroups.Length)
+            .With(Sound, -3f, 600f)
+            .With(Music, -3f, 600f);
+        AllSnapshots = [DefaultSnapshot, UnderwaterSnapshot];
+        _snapshot = DefaultSnapshot;
+        for (var i = 0; i < MaxVoices; i++)
+            Pool.Push(new MixerVoice());
+        FrameStages.PostRender.Add(Pump);
+        EngineStatics.Register(Reset);
+    }
+
+    /// <summary>The root group; its output is the mix.</summary>
+    public static AudioMixerGroup Master { get; }
+
+    /// <summary>Background music (child of Master).</summary>
+    public static AudioMixerGroup Music { get; }
+
+    /// <summary>Effect sounds, the default output of every source (child of Master).</summary>
+    public static AudioMixerGroup Sound { get; }
+
+    /// <summary>Interface sounds (child of Master; no exposed parameters, untouched by the snapshots).</summary>
+    public static AudioMixerGroup UI { get; }
+
+    /// <summary>Every group, parents before children.</summary>
+    public static IReadOnlyList<AudioMixerGroup> Groups => AllGroups;
+
+    /// <summary>The normal snapshot: no filtering, no volume change.</summary>
+    public static AudioMixerSnapshot DefaultSnapshot { get; }
+
+    /// <summary>Sound and Music low-passed at 600 Hz and 3 dB quieter, for a head under water.</summary>
+    public static AudioMixerSnapshot UnderwaterSnapshot { get; }
+
+    /// <summary>Both snapshots.</summary>
+    public static IReadOnlyList<AudioMixerSnapshot> Snapshots => AllSnapshots;
+
+    /// <summary>The snapshot last transitioned to (reached, or being moved to).</summary>
+    public static AudioMixerSnapshot CurrentSnapshot => _snapshot;
+
+    /// <summary>True while a timed transition is under way.</summary>
+    public static bool IsTransitioning => _transitioning;
+
+    /// <summary>
+    /// Where the mix goes. Null means a <see cref="NullAudioDevice"/>. A device whose rate is not 44100 or whose
+    /// channel count is not 1 or 2 is refused with an error in the log (the null device is used instead).
+    /// Audio already buffered carries over to the new device.
+    /// </summary>
+    [AllowNull]
+    public static IAudioDevice Device
+    {
+        get => _device;
+        set
+        {
+            if (value is not null && (value.SampleRate != SampleRate || value.Channels is not (1 or 2)))
+            {
+                Log.Error("AudioMixer", "Device", $"{value.GetType().Name} plays {value.SampleRate} Hz × {value.Channels} ch; the mixer needs {SampleRate} Hz, 1 or 2 ch; sound is off");
+                _device = new NullAudioDevice();
+                return;
+            }
+            _device = value ?? new NullAudioDevice();
+        }
+    }
+
+    /// <summary>The number of voices playing (main voices and one-shots, fading ones excluded); no allocation.</summary>
+    public static int ActiveVoiceCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var voice in Voices)
+            {
+                if (!voice.Releasing)
+                    count++;
+            }
+            return count;
+        }
+    }
+
+    /// <summary>
+    /// What plays now, one entry per voice (paused main voices included; a voice fading out after a stop is not).
+    /// Builds a new list on each read: for tests and debugging, not for every frame.
+    /// </summary>
+    public static IReadOnlyList<AudioVoiceInfo> ActiveVoices
+    {
+        get
+        {
+            var list = new List<AudioVoiceInfo>(Voices.Count);
+            foreach (var voice in Voices)
+            {
+                if (voice.Releasing || voice.Source is not { } source)
+                    continue;
+                var group = source.OutputGroup;
+                list.Add(new AudioVoiceInfo(
+                    voice.Clip,
+                    source,
+                    group,
+                    VoiceGain(voice, source),
+                    source.Pitch,
+                    source.Pitch * group.EffectivePitch,
+                    voice.IsMain && source.Loop,
+                    !voice.IsMain,
+                    (float)(voice.Position / voice.Clip.SampleRate)));
+            }
+            return list;
+        }
+    }
+
+    /// <summary>The last 128 voice starts, oldest first (a new list on each read).</summary>
+    public static IReadOnlyList<AudioPlayRecord> RecentPlays
+    {
+        get
+        {
+            var list = new List<AudioPlayRecord>(_historyCount);
+            for (var i = 0; i < _historyCount; i++)
+                list.Add(History[(_historyStart + i) % HistoryLength]);
+            return list;
+        }
+    }
+
+    /// <summary>Forgets <see cref="RecentPlays"/>.</summary>
+    public static void ClearRecentPlays()
+    {
+        _historyStart = 0;
+        _historyCount = 0;
+    }
+
+    /// <summary>The group called <paramref name="name"/> (exact, case-sensitive), or null.</summary>
+    public static AudioMixerGroup? FindGroup(string name)
+    {
+        foreach (var group in AllGroups)
+        {
+            if (string.Equals(group.Name, name, StringComparison.Ordinal))
+                return group;
+        }
+        return null;
+    }
+
+    /// <summary>The snapshot called <paramref name="name"/> ("default", "underwater"), or null.</summary>
+    public static AudioMixerSnapshot? FindSnapshot(string name)
+    {
+        foreach (var snapshot in AllSnapshots)
+        {
+            if (string.Equals(snapshot.Name, name, StringComparison.Ordinal))
+                return snapshot;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Sets an exposed parameter: a volume in dB (stored as given; -80 or below is silence) or a group pitch
+    /// (the playback rate; below 0 counts as 0, which holds the group's voices silent where they are).
+    /// False for an unknown name; false, with an error in the log, for NaN or an infinity.
+    /// </summary>
+    public static bool SetFloat(string name, float value)
+    {
+        var index = ParameterIndex(name);
+        if (index < 0)
+            return false;
+        if (!float.IsFinite(value))
+        {
+            Log.Error("AudioMixer", "SetFloat", $"\"{name}\" = {value} ignored");
+            return false;
+        }
+        var (_, group, isPitch) = Parameters[index];
+        if (isPitch)
+            group.Pitch = value;
+        else
+            group.VolumeDecibels = value;
+        return true;
+    }
+
+    /// <summary>Reads an exposed parameter as last set (0 dB and pitch 1 at start); false for an unknown name.</summary>
+    public static bool GetFloat(string name, out float value)
+    {
+        var index = ParameterIndex(name);
+        if (index < 0)
+        {
+            value = 0f;
+            return false;
+        }
+        var (_, group, isPitch) = Parameters[index];
+        value = isPitch ? group.Pitch : group.VolumeDecibels;
+        return true;
+    }
+
+    /// <summary>
+    /// Moves to the snapshot called <paramref name="snapshotName"/> over <paramref name="seconds"/> of real time
+    /// (0 or less: at once); false when there is no such snapshot.
+    /// </summary>
+    public static bool TransitionTo(string snapshotName, float seconds)
+    {
+        var snapshot = FindSnapshot(snapshotName);
+        if (snapshot is null)
+            return false;
+        TransitionTo(snapshot, seconds);
+        return true;
+    }
+
+    /// <summary>
+    /// Starts a transition from the groups' present settings (mid-way through another transition, if one runs) to
+    /// <paramref name="target"/>. Volumes move linearly in dB, cutoffs linearly in octaves. The time counts from the
+    /// next frame on, so a transition asked for in an Update has its full length.
+    /// </summary>
+    internal static void TransitionTo(AudioMixerSnapshot target, float seconds)
+    {
+        foreach (var group in AllGroups)
+        {
+            FromVolumes[group.Index] = group.SnapshotVolumeDecibels;
+            FromCutoffs[group.Index] = group.LowPassCutoff;
+        }
+        _snapshot = target;
+        if (!(seconds > 0f) || !float.IsFinite(seconds))
+        {
+            ApplyTransition(1f);
+            _transitioning = false;
+            return;
+        }
+        _transitionSeconds = seconds;
+        _transitionElapsed = 0f;
+        _transitionFrame = Time.FrameCount;
+        _transitioning = true;
+    }
+
+    /// <summary>The frame stage: advances the snapshot transition, feeds the device and renders ahead.</summary>
+    internal static void Pump()
+    {
+        AdvanceTransition();
+        Feed();
+        var wanted = LeadFrames - Ring.Frames;
+        while (wanted > 0)
+        {
+            var frames = Math.Min(ChunkFrames, wanted);
+            var chunk = Chunk.AsSpan(0, frames * 2);
+            RenderChunk(chunk, frames);
+            Ring.Write(chunk);
+            wanted -= frames;
+        }
+    }
+
+    /// <summary>Renders the next <c>stereo.Length / 2</c> frames of the mix, advancing every voice (tests, benchmarks).</summary>
+    internal static void Render(Span<float> stereo)
+    {
+        var total = stereo.Length / 2;
+        for (var done = 0; done < total;)
+        {
+            var frames = Math.Min(ChunkFrames, total - done);
+            RenderChunk(stereo.Slice(done * 2, frames * 2), frames);
+            done += frames;
+        }
+    }
+
+    internal static void PlayMain(AudioSource source, AudioClip clip)
+    {
+        if (source.MainVoice is { } old)
+            Release(old);
+        var voice = Acquire(clip);
+        if (voice is null)
+            return;
+        voice.Start(source, clip, isMain: true, 1f, ++_serial);
+        source.MainVoice = voice;
+        Remember(voice, source, source.Loop);
+    }
+
+    internal static void PlayOneShot(AudioSource source, AudioClip clip, float volumeScale)
+    {
+        var voice = Acquire(clip);
+        if (voice is null)
+            return;
+        voice.Start(source, clip, isMain: false, volumeScale, ++_serial);
+        Remember(voice, source, loop: false);
+    }
+
+    internal static void StopMain(AudioSource source)
+    {
+        if (source.MainVoice is { } voice)
+            Release(voice);
+    }
+
+    /// <summary>Stops the main voice and every one-shot of <paramref name="source"/>.</summary>
+    internal static void StopSource(AudioSource source)
+    {
+        StopMain(source);
+        for (var i = Voices.Count - 1; i >= 0; i--)
+        {
+            if (i < Voices.Count && Voices[i].Source == source && !Voices[i].Releasing)
+                Release(Voices[i]);
+        }
+    }
+
+    /// <summary>Cuts every voice of a clip whose data is being dropped.</summary>
+    internal static void StopVoicesOf(AudioClip clip)
+    {
+        for (var i = Voices.Count - 1; i >= 0; i--)
+        {
+            if (Voices[i].Clip == clip)
+                RemoveAt(i);
+        }
+    }
+
+    internal static void Pause(MixerVoice voice)
+    {
+        voice.Paused = true;
+        // Resuming then fades in from silence instead of clicking.
+        voice.Gain = 0f;
+    }
+
+    private static void Release(MixerVoice voice)
+    {
+        if (voice.IsMain && voice.Source is { } source && source.MainVoice == voice)
+            source.MainVoice = null;
+        if (voice.Paused || float.IsNaN(voice.Gain) || voice.Gain == 0f)
+        {
+            var index = Voices.IndexOf(voice);
+            if (index >= 0)
+                RemoveAt(index);
+            return;
+        }
+        voice.Releasing = true;
+        voice.ReleaseLeft = MixerVoice.ReleaseFrames;
+        voice.Source = null;
+    }
+
+    private static MixerVoice? Acquire(AudioClip clip)
+    {
+        if (Voices.Count >= MaxVoices)
+        {
+            var victim = -1;
+            for (var i = 0; i < Voices.Count; i++)
+            {
+                var voice = Voices[i];
+                if (voice.Releasing)
+                {
+                    victim = i;
+                    break;
+                }
+                if (!voice.IsMain && (victim < 0 || voice.Serial < Voices[victim].Serial))
+                    victim = i;
+            }
+            if (victim < 0)
+            {
+                Log.Warning($"AudioMixer: all {MaxVoices} voices are looping main voices; \"{clip.Name}\" dropped");
+                return null;
+            }
+            RemoveAt(victim);
+        }
+        var fresh = Pool.Count > 0 ? Pool.Pop() : new MixerVoice();
+        Voices.Add(fresh);
+        return fresh;
+    }
+
+    private static void RemoveAt(int index)
+    {
+        var voice = Voices[index];
+        var last = Voices.Count - 1;
+        Voices[index] = Voices[last];
+        Voices.RemoveAt(last);
+        if (voice.IsMain && voice.Source is { } source && source.MainVoice == voice)
+            source.MainVoice = null;
+        voice.Clear();
+        Pool.Push(voice);
+    }
+
+    private static void Remember(MixerVoice voice, AudioSource source, bool loop)
+    {
+        var slot = (_historyStart + _historyCount) % HistoryLength;
+        if (_historyCount == HistoryLength)
+            _historyStart = (_historyStart + 1) % HistoryLength;
+        else
+            _historyCount++;
+        History[slot] = new AudioPlayRecord(
+            voice.Clip.Name,
+            source.Name,
+            source.OutputGroup.Name,
+            VoiceGain(voice, source),
+            source.Pitch,
+            loop,
+            !voice.IsMain,
+            Time.FrameCount);
+    }
+
+    private static float VoiceGain(MixerVoice voice, AudioSource source) => source.Mute ? 0f : source.Volume * voice.Scale;
+
+    private static int ParameterIndex(string name)
+    {
+        for (var i = 0; i < Parameters.Length; i++)
+        {
+            if (string.Equals(Parameters[i].Name, name, StringComparison.Ordinal))
+                return i;
+        }
+        return -1;
+    }
+
+    private static void AdvanceTransition()
+    {
+        if (!_transitioning || Time.FrameCount == _transitionFrame)
+            return;
+        _transitionElapsed += Time.UnscaledDeltaTime;
+        // Within a tenth of a millisecond counts as there: float frame times do not add up exactly.
+        var progress = _transitionElapsed >= _transitionSeconds - 1e-4f ? 1f : _transitionElapsed / _transitionSeconds;
+        ApplyTransition(progress);
+        if (progress >= 1f)
+            _transitioning = false;
+    }
+
+    private static void ApplyTransition(float progress)
+    {
+        foreach (var group in AllGroups)
+        {
+            var i = group.Index;
+            var volume = _snapshot.VolumeDecibelsOf(group);
+            var cutoff = _snapshot.LowPassCutoffOf(group);
+            group.SnapshotVolumeDecibels = progress >= 1f ? volume : FromVolumes[i] + (volume - FromVolumes[i]) * progress;
+            group.LowPassCutoff = progress >= 1f
+                ? cutoff
+                : MathF.Exp(MathF.Log(FromCutoffs[i]) + (MathF.Log(cutoff) - MathF.Log(FromCutoffs[i])) * progress);
+        }
+    }
+
+    private static void Feed()
+    {
+        try
+        {
+            var writable = _device.WritableFrames;
+            if (writable > 0 && Ring.Frames > 0)
+                Ring.ReadTo(_device, writable);
+        }
+        catch (Exception exception)
+        {
+            Log.Error("AudioMixer", "Feed", $"{exception.GetType().Name}: {exception.Message}; the device is dropped and sound is off");
+            _device = new NullAudioDevice();
+        }
+    }
+
+    private static void RenderChunk(Span<float> output, int frames)
+    {
+        foreach (var group in AllGroups)
+        {
+            Array.Clear(group.Bus, 0, frames * 2);
+            GroupPitch[group.Index] = group.EffectivePitch;
+        }
+
+        for (var i = Voices.Count - 1; i >= 0; i--)
+        {
+            var voice = Voices[i];
+            if (voice.Releasing)
+            {
+                var run = Math.Min(frames, voice.ReleaseLeft);
+                var ended = voice.Mix(voice.Group.Bus, run, voice.Step, 0f, voice.Loop, voice.ReleaseLeft);
+                voice.ReleaseLeft -= run;
+                if (ended || voice.ReleaseLeft <= 0)
+                    RemoveAt(i);
+                continue;
+            }
+            if (voice.Paused)
+                continue;
+            var source = voice.Source!;
+            var group = source.OutputGroup;
+            voice.Group = group;
+            var step = (double)source.Pitch * GroupPitch[group.Index] * voice.Clip.SampleRate / SampleRate;
+            var gain = VoiceGain(voice, source);
+            if (step < FrozenStep)
+            {
+                // A rate of 0 holds the voice where it is, silent.
+                voice.Gain = 0f;
+                continue;
+            }
+            if (voice.Mix(group.Bus, frames, step, gain, voice.IsMain && source.Loop, frames))
+                RemoveAt(i);
+        }
+
+        output.Clear();
+        for (var g = AllGroups.Length - 1; g >= 1; g--)
+        {
+            var group = AllGroups[g];
+            group.MixInto(group.Parent!.Bus, frames);
+        }
+        Master.MixInto(output, frames);
+        for (var i = 0; i < output.Length; i++)
+            output[i] = Math.Clamp(output[i], -1f, 1f);
+    }
+
+    private static void Reset()
+    {
+        for (var i = Voices.Count - 1; i >= 0; i--)
+            RemoveAt(i);
+        foreach (var group in AllGroups)
+            group.Reset();
+        _snapshot = DefaultSnapshot;
+        _transitioning = false;
+        _device = new NullAudioDevice();
+        Ring.Clear();
+        ClearRecentPlays();
+        _serial = 0;
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+using Transform = RagdollArena.Engine.Core.Transform;
+
+namespace RagdollArena.Engine.Physics;
+
+/// <summary>
+/// One Aether body and the transform it follows: the body of a <see cref="RigidBody"/>, or the implicit static body
+/// of a collider that has no body above it. Remembers the transform pose it last read or wrote, so that a transform
+/// moved by code or animation is noticed and the body teleported before the next step.
+/// </summary>
+internal sealed class PhysicsBody
+{
+    public PhysicsBody(Body native, Transform transform, RigidBody? owner)
+    {
+        Native = native;
+        Transform = transform;
+        Owner = owner;
+        native.Tag = this;
+    }
+
+    public Body Native { get; }
+
+    public Transform Transform { get; }
+
+    /// <summary>The body component, or null for an implicit static body.</summary>
+    public RigidBody? Owner { get; }
+
+    public readonly List<Collider> Colliders = [];
+
+    public readonly List<Joint2D> Joints = [];
+
+    /// <summary>The transform pose as last read or written (body frame, angle wrapped).</summary>
+    public Vector2 PosePosition;
+
+    public float PoseAngle;
+
+    /// <summary>The body pose at the last write-back or teleport, to skip bodies that did not move.</summary>
+    public Vector2 WrittenPosition;
+
+    public float WrittenAngle;
+
+    /// <summary>Hierarchy depth of <see cref="Transform"/>; write-back goes parents first.</summary>
+    public int Depth;
+
+    public bool MassDirty;
+
+    /// <summary>Position held by per-axis freezes during a step.</summary>
+    public Vector2 HeldPosition;
+
+    /// <summary>Velocities a MovePosition/MoveRotation step replaced, restored after the step.</summary>
+    public Vector2 SavedVelocity;
+
+    public float SavedAngularVelocity;
+
+    public bool RestoreVelocity;
+
+    public bool IsRemoved;
+
+    /// <summary>The name logs use for this body.</summary>
+    public string DisplayName => Transform.SceneObject.Name;
+
+    public void RecordPose()
+    {
+        PhysicsMath.ReadPose(Transform, out PosePosition, out PoseAngle);
+        RecordWritten();
+    }
+
+    public void RecordWritten()
+    {
+        WrittenPosition = PhysicsMath.ToNumerics(Native.Position);
+        WrittenAngle = Native.Rotation;
+    }
+
+    public static int DepthOf(Transform transform)
+    {
+        var depth = 0;
+        for (var t = transform.Parent; t is not null; t = t.Parent)
+            depth++;
+        return depth;
+    }
+}
