@@ -6,6 +6,7 @@ global using RagdollArena.Engine.Animation;
 global using RagdollArena.Engine.Core;
 global using RagdollArena.Engine.Graphics;
 global using RagdollArena.Engine.Input;
+global using RagdollArena.Engine.Physics;
 global using RagdollArena.Engine.Storage;
 global using RagdollArena.Engine.Timing;
 global using RagdollArena.Fatalities;

@@ -49,11 +49,33 @@ public static class GameLayers
         (22, FX),
     ];
 
-    /// <summary>Names the game's layers in the engine's table; called by the bootstrap before any scene loads.</summary>
+    /// <summary>Layers whose objects are only drawn or only looked at by the editor: they touch nothing.</summary>
+    public static readonly string[] NO_CONTACT = [BACKGROUND, PLACEMENT_GRID, DECALS, FX, UI, IGNORE_COLLISION];
+
+    /// <summary>The dummy's three layers.</summary>
+    public static readonly string[] DUMMY = [RAGDOLL, RAGDOLL_ARMS, RAGDOLL_LEGS];
+
+    /// <summary>
+    /// Names the game's layers in the engine's table and sets the default collisions: the <see cref="NO_CONTACT"/>
+    /// layers touch nothing, "weaponIgnoreWalls" passes the walls, "ignoreRagdoll" and "bullet_ignore_ragdoll" pass
+    /// the dummy. Everything else collides (the dummy and the finishers change their own pairs at run time). Called
+    /// by the bootstrap before any scene loads.
+    /// </summary>
     public static void Define()
     {
         foreach (var (number, name) in TABLE)
             Layers.Define(number, name);
+        foreach (var name in NO_CONTACT)
+        {
+            for (var other = 0; other < Layers.Count; other++)
+                Physics2D.IgnoreLayerCollision(Of(name), other);
+        }
+        Physics2D.IgnoreLayerCollision(Of(WEAPON_IGNORE_WALLS), Of(WALLS));
+        foreach (var part in DUMMY)
+        {
+            Physics2D.IgnoreLayerCollision(Of(IGNORE_RAGDOLL), Of(part));
+            Physics2D.IgnoreLayerCollision(Of(BULLET_IGNORE_RAGDOLL), Of(part));
+        }
     }
 
     /// <summary>The number of a game layer; throws on a name the table lacks, which is an authoring mistake.</summary>

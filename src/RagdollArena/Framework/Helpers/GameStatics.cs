@@ -41,6 +41,9 @@ public static class GameStatics
         MainCamera.HALF_DELTA_Y = 0f;
         MainCamera.mobileOffsetY = -0.4f;
         WallManager.m_fakeWall = null;
+        WallManager.m_walls = null;
+        WallManager.m_addWalls.Clear();
+        WallManager.m_instance = null;
         SkinManager.m_instance = null;
         SkinManager.m_currentSkin = SkinEnum.Robot;
         SkinMenu.instance = null;
