@@ -13,9 +13,8 @@ public static class CanvasTemplate
 {
     public const string NAME = "Canvas";
 
-    /// <summary>Bottom band (palette) and top band (top bar) of the screen, in canvas units.</summary>
+    /// <summary>The bottom band of the screen (the palette's), in canvas units: the bar's buttons sit in it.</summary>
     public const float BOTTOM_BAND = 125f;
-    public const float TOP_BAND = 95f;
 
     public static readonly Template Template = new(NAME, Build);
 
@@ -37,10 +36,9 @@ public static class CanvasTemplate
         progress.SceneObject.AddComponent<TotalAchievementsProgress>();
 
         var baseBg = Node("BaseBg", root);
-        Node("BaseBg_pc", baseBg.SceneObject);
-        var bgMobile = Node("BaseBg_mobile", baseBg.SceneObject);
-        Band(bgMobile, top: true);
-        Band(bgMobile, top: false);
+        baseBg.Stretch();
+        Node("BaseBg_pc", baseBg.SceneObject).Stretch();
+        Node("BaseBg_mobile", baseBg.SceneObject).Stretch();
 
         var top = Holder(root, "BaseGUI");
         top.SceneObject.AddComponent<BaseGUI>();
@@ -121,19 +119,6 @@ public static class CanvasTemplate
         var rect = RectTransform.Create(name, parent.Transform);
         rect.SceneObject.Layer = parent.Layer;
         return rect;
-    }
-
-    private static void Band(RectTransform parent, bool top)
-    {
-        var band = Node(top ? "top_band" : "bottom_band", parent.SceneObject);
-        band.AnchorMin = new Vector2(0f, top ? 1f : 0f);
-        band.AnchorMax = new Vector2(1f, top ? 1f : 0f);
-        band.Pivot = new Vector2(0.5f, top ? 1f : 0f);
-        band.SizeDelta = new Vector2(0f, top ? TOP_BAND : BOTTOM_BAND);
-        band.AnchoredPosition = Vector2.Zero;
-        var image = band.SceneObject.AddComponent<Image>();
-        image.Color = Palette.UiPanel;
-        image.RaycastTarget = false;
     }
 
     private static RectTransform Button(SceneObject parent, string name, string caption, Color colour, Vector2 position,

@@ -27,8 +27,9 @@ public static class TutorialTemplate
         for (var i = 0; i < KEYS.Length; i++)
         {
             var panel = RectTransform.Create((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), root.Transform);
-            panel.SizeDelta = new Vector2(760f, 150f);
-            panel.AnchoredPosition = new Vector2(0f, 330f);
+            // Upper left, clear of the door and of the dummy hanging in it.
+            panel.SizeDelta = new Vector2(620f, 150f);
+            panel.AnchoredPosition = new Vector2(-560f, 300f);
             var box = panel.SceneObject.AddComponent<Image>();
             box.Color = Palette.UiPanel;
             box.RaycastTarget = false;
