@@ -80,10 +80,11 @@ public static class BackgroundArt
             for (var x = startX; x < Width; x += tile)
             {
                 var index = (int)MathF.Round((x - startX) / tile) + 3 * (int)MathF.Round((bottom - y) / tile);
+                // A quiet variation only: the weapons and the dummy must stand out against the wall.
                 var fill = (index % 5) switch
                 {
-                    0 => Palette.BackWallLight,
-                    3 => Palette.BackWallDark,
+                    0 => Color.Lerp(Palette.BackWall, Palette.BackWallLight, 0.45f),
+                    3 => Color.Lerp(Palette.BackWall, Palette.BackWallDark, 0.45f),
                     _ => Palette.BackWall,
                 };
                 var shape = PaintPath.RoundRect(x + gap * 0.5f, y + gap * 0.5f, tile - gap, tile - gap, 10f);
