@@ -47,6 +47,8 @@ public sealed class BackgroundDoor : Component
         var game = Hub;
         if (m_ragdollCreated && game?.GetRagdoll() is null)
             m_ragdollCreated = false;
+        // A close request left over from before (a second start of a round) must not shut this opening.
+        m_anim?.ResetTrigger(NEED_CLOSE);
         m_anim?.SetTrigger(NEED_OPEN);
         if (game is not null)
             PaintNumber(game.GetRagdollNumber());
@@ -95,6 +97,7 @@ public sealed class BackgroundDoor : Component
 
     private void PaintNumber(int number)
     {
+        m_ragdollNumber ??= Transform.Find(NUMBER_PATH)?.SceneObject.GetComponent<RagdollNumber>();
         if (m_ragdollNumber is null)
             return;
         m_ragdollNumber.UpdateNumber(number);
