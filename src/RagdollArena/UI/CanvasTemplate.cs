@@ -1,5 +1,4 @@
 using RagdollArena.Engine.UI;
-using UIAnchor = RagdollArena.Engine.UI.TextAnchor;
 
 namespace RagdollArena.UI;
 
@@ -143,7 +142,7 @@ public static class CanvasTemplate
         var text = rect.SceneObject.AddComponent<Text>();
         text.Value = caption;
         text.FontSize = size;
-        text.Alignment = UIAnchor.MiddleCenter;
+        text.Alignment = TextAnchor.MiddleCenter;
         text.Color = colour;
         text.RaycastTarget = false;
     }

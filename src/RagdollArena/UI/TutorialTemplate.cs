@@ -1,5 +1,4 @@
 using RagdollArena.Engine.UI;
-using UIAnchor = RagdollArena.Engine.UI.TextAnchor;
 
 namespace RagdollArena.UI;
 
@@ -38,7 +37,7 @@ public static class TutorialTemplate
             var text = label.SceneObject.AddComponent<Text>();
             text.Value = Localization.GetText(KEYS[i]);
             text.FontSize = 30f;
-            text.Alignment = UIAnchor.MiddleCenter;
+            text.Alignment = TextAnchor.MiddleCenter;
             text.Color = Palette.UiText;
             text.RaycastTarget = false;
             if (i == 1)

@@ -67,7 +67,7 @@ public static class BackgroundTemplate
         text.Text = "1";
         text.FontSize = 30;
         text.CharacterSize = 0.09f;
-        text.Anchor = Engine.Graphics.TextAnchor.MiddleCenter;
+        text.Anchor = TextAnchor.MiddleCenter;
         text.Alignment = TextAlignment.Center;
         text.Color = Palette.DummyNumber;
         text.SortingLayerName = BackgroundDoor.NUMBER_SORTING_LAYER;
