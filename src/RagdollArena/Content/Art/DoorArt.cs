@@ -3,7 +3,7 @@ namespace RagdollArena.Content.Art;
 /// <summary>
 /// The dummy's door in the back wall, painted once and shared: the steel frame, the dark opening with the trolley
 /// and hook the dummy hangs from, the two panels that retract into the frame, the lamp, and the figure of the next
-/// dummy that stands in the door. All sprites are centred on the door's middle unless said otherwise; 100 pixels
+/// dummy that stands in the door. All sprites are centred on their object unless said otherwise; 100 pixels
 /// per world unit.
 /// </summary>
 public static class DoorArt
@@ -15,8 +15,18 @@ public static class DoorArt
 
     public const float FRAME = 0.2f;
 
-    /// <summary>Local height of the hook's tip above the door's middle, where the figure's head hangs.</summary>
-    public const float HOOK_TIP_Y = 0.9f;
+    /// <summary>The figure's origin (the middle of its chest, like the dummy's own) above the door's middle.</summary>
+    public const float FIGURE_Y = 0.2f;
+
+    /// <summary>The top of the figure's head above its origin; the soles lie 1.29 below it (1.8 units in all).</summary>
+    public const float FIGURE_HEAD_TOP = 0.51f;
+
+    /// <summary>Local height of the hook's tip above the door's middle: the top of the hanging figure's head.</summary>
+    public const float HOOK_TIP_Y = FIGURE_Y + FIGURE_HEAD_TOP;
+
+    private const float FIGURE_WIDTH = 1.2f;
+    private const float FIGURE_HEIGHT = 1.9f;
+    private const float FIGURE_TOP_MARGIN = 0.05f;
 
     /// <summary>Local height of the lamp above the door's middle.</summary>
     public const float LAMP_Y = 1.58f;
@@ -46,7 +56,7 @@ public static class DoorArt
 
     public static Sprite GreenLight => GreenLightSprite.Value;
 
-    /// <summary>The next dummy hanging in the door, 1.8 units tall, centred on the door's middle.</summary>
+    /// <summary>The next dummy hanging in the door, 1.8 units tall, its pivot in the middle of its chest.</summary>
     public static Sprite Figure => FigureSprite.Value;
 
     private static int OpeningWidth => (int)(OPENING.X * PPU);
@@ -162,56 +172,48 @@ public static class DoorArt
 
     private static Sprite PaintFigure()
     {
-        const int w = 130;
-        const int h = 200;
+        var w = (int)(FIGURE_WIDTH * PPU);
+        var h = (int)(FIGURE_HEIGHT * PPU);
+        var origin = new Vector2(w * 0.5f, (FIGURE_TOP_MARGIN + FIGURE_HEAD_TOP) * PPU);
         var texture = TexturePainter.Paint(w, h, p =>
         {
-            const float cx = w * 0.5f;
-            // The head's top sits at the hook's tip: the figure hangs from it.
-            var headTop = h * 0.5f - (HOOK_TIP_Y * PPU - 2f);
-            const float headR = 17f;
-            var headY = headTop + headR;
-            // Drawn at a comfortable size and scaled about the head's top to the dummy's 1.8 units.
-            p.Translate(cx, headTop);
-            p.Scale(0.92f);
-            p.Translate(-cx, -headTop);
+            // Drawn in pixels from the middle of the chest, y down, so the figure lines up with the dummy itself.
+            p.Translate(origin);
 
             // Limbs first, so the torso covers their roots.
-            Limb(p, new Vector2(cx - 21f, headY + 34f), new Vector2(cx - 34f, headY + 72f), 14f);
-            Limb(p, new Vector2(cx - 34f, headY + 72f), new Vector2(cx - 38f, headY + 108f), 12f);
-            Limb(p, new Vector2(cx + 21f, headY + 34f), new Vector2(cx + 34f, headY + 72f), 14f);
-            Limb(p, new Vector2(cx + 34f, headY + 72f), new Vector2(cx + 38f, headY + 108f), 12f);
-            Limb(p, new Vector2(cx - 10f, headY + 104f), new Vector2(cx - 13f, headY + 140f), 16f);
-            Limb(p, new Vector2(cx - 13f, headY + 140f), new Vector2(cx - 14f, headY + 168f), 14f);
-            Limb(p, new Vector2(cx + 10f, headY + 104f), new Vector2(cx + 13f, headY + 140f), 16f);
-            Limb(p, new Vector2(cx + 13f, headY + 140f), new Vector2(cx + 14f, headY + 168f), 14f);
-            foreach (var hand in new[] { new Vector2(cx - 38f, headY + 112f), new Vector2(cx + 38f, headY + 112f) })
-                p.DrawShape(PaintPath.Circle(hand.X, hand.Y, 7f), Palette.DummyPlastic);
-            foreach (var foot in new[] { new Vector2(cx - 18f, headY + 172f), new Vector2(cx + 18f, headY + 172f) })
-                p.DrawShape(PaintPath.RoundRect(foot.X - 10f, foot.Y - 5f, 20f, 11f, 5f), Palette.DummyPlastic);
-            foreach (var joint in new[]
-                     {
-                         new Vector2(cx - 34f, headY + 72f), new Vector2(cx + 34f, headY + 72f),
-                         new Vector2(cx - 13f, headY + 140f), new Vector2(cx + 13f, headY + 140f),
-                     })
+            Limb(p, new Vector2(-24f, -14f), new Vector2(-30f, 22f), 13f);
+            Limb(p, new Vector2(-30f, 22f), new Vector2(-32f, 52f), 11f);
+            Limb(p, new Vector2(24f, -14f), new Vector2(30f, 22f), 13f);
+            Limb(p, new Vector2(30f, 22f), new Vector2(32f, 52f), 11f);
+            Limb(p, new Vector2(-10f, 50f), new Vector2(-10f, 88f), 15f);
+            Limb(p, new Vector2(-10f, 88f), new Vector2(-10f, 121f), 13f);
+            Limb(p, new Vector2(10f, 50f), new Vector2(10f, 88f), 15f);
+            Limb(p, new Vector2(10f, 88f), new Vector2(10f, 121f), 13f);
+            foreach (var hand in new[] { new Vector2(-32f, 57f), new Vector2(32f, 57f) })
+                p.DrawShape(PaintPath.Circle(hand.X, hand.Y, 6.5f), Palette.DummyPlastic);
+            foreach (var foot in new[] { new Vector2(-14f, 124f), new Vector2(14f, 124f) })
+                p.DrawShape(PaintPath.RoundRect(foot.X - 10f, foot.Y - 4f, 20f, 9f, 4f), Palette.DummyPlastic);
+            foreach (var joint in new[] { new Vector2(-30f, 22f), new Vector2(30f, 22f), new Vector2(-10f, 88f), new Vector2(10f, 88f) })
             {
-                p.FillCircle(joint.X, joint.Y, 6f, Palette.DummyJoint);
-                p.StrokeCircle(joint.X, joint.Y, 6f, Palette.Outline, 2f);
+                p.FillCircle(joint.X, joint.Y, 5.5f, Palette.DummyJoint);
+                p.StrokeCircle(joint.X, joint.Y, 5.5f, Palette.Outline, 2f);
             }
 
-            // Neck, chest, belly and pelvis.
-            p.DrawShape(PaintPath.RoundRect(cx - 5f, headY + 12f, 10f, 14f, 3f), Palette.DummyJoint);
-            p.DrawShape(PaintPath.RoundRect(cx - 8f, headY + 68f, 16f, 12f, 4f), Palette.DummyJoint);
-            p.DrawShape(PaintPath.RoundRect(cx - 25f, headY + 22f, 50f, 50f, 14f), Palette.DummyPlastic);
-            p.DrawShape(PaintPath.RoundRect(cx - 22f, headY + 90f, 44f, 22f, 9f), Palette.DummyPlastic);
-            p.DrawShape(PaintPath.RoundRect(cx - 18f, headY + 76f, 36f, 18f, 7f), Palette.DummyPlastic);
+            // Neck, then pelvis, belly and chest.
+            p.DrawShape(PaintPath.RoundRect(-5f, -24f, 10f, 10f, 3f), Palette.DummyJoint);
+            p.DrawShape(PaintPath.RoundRect(-19f, 34f, 38f, 18f, 7f), Palette.DummyPlastic);
+            p.DrawShape(PaintPath.RoundRect(-17f, 16f, 34f, 19f, 7f), Palette.DummyPlastic);
+            p.DrawShape(PaintPath.RoundRect(-24f, -19f, 48f, 37f, 12f), Palette.DummyPlastic);
 
-            // Head with the test marker on its side.
-            p.DrawShape(PaintPath.Circle(cx, headY, headR), Palette.DummyPlastic);
-            Marker(p, new Vector2(cx + 6f, headY + 1f), 6f);
-            Marker(p, new Vector2(cx - 15f, headY + 120f), 5f);
+            // Head with the test marker on its side; its top is the hook's tip.
+            var headR = 16f;
+            var headY = -FIGURE_HEAD_TOP * PPU + headR;
+            p.DrawShape(PaintPath.Circle(0f, headY, headR), Palette.DummyPlastic);
+            Marker(p, new Vector2(6f, headY + 1f), 5.5f);
+            Marker(p, new Vector2(-15f, 66f), 4.5f);
         }, "door_figure");
-        return Sprite.FromTexture(texture, "door_figure");
+        var pivot = new Vector2(0.5f, 1f - origin.Y / h);
+        return new Sprite(texture, new RectInt(0, 0, w, h), pivot, PPU, "door_figure");
     }
 
     private static void Limb(TexturePainter p, Vector2 from, Vector2 to, float width)

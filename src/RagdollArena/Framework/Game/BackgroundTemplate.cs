@@ -13,8 +13,8 @@ public static class BackgroundTemplate
 {
     public const string NAME = "GameBackground";
 
-    /// <summary>The door's middle: where the dummy hangs.</summary>
-    public static readonly Vector3 DOOR_POSITION = Game.RAGDOLL_START_POS;
+    /// <summary>The door's middle: the figure, and the dummy that takes its place, hang at <see cref="Game.RAGDOLL_START_POS"/>.</summary>
+    public static readonly Vector3 DOOR_POSITION = Game.RAGDOLL_START_POS - new Vector3(0f, DoorArt.FIGURE_Y, 0f);
 
     public const string STATE_CLOSED = "closed";
     public const string STATE_OPENING = "opening";
@@ -59,9 +59,9 @@ public static class BackgroundTemplate
         border.AddComponent<BackgroundDoor>();
 
         Sprite(Child(border, "opening", Vector3.Zero), DoorArt.Opening, GameSortingLayers.BACK, 0);
-        var figure = Child(border, FIGURE, Vector3.Zero);
+        var figure = Child(border, FIGURE, new Vector3(0f, DoorArt.FIGURE_Y, 0f));
         Sprite(figure, DoorArt.Figure, GameSortingLayers.BACK, 2);
-        var number = Child(figure, "number", new Vector3(0f, 0.33f, 0f));
+        var number = Child(figure, "number", new Vector3(0f, 0.01f, 0f));
         number.AddComponent<RagdollNumber>();
         var text = number.AddComponent<TextMesh>();
         text.Text = "1";

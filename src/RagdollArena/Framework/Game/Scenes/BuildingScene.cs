@@ -6,6 +6,8 @@ namespace RagdollArena.Framework;
 /// The arena scene "building_scene_new": the camera, the backdrop with the door, the walls, the wipe, the screens,
 /// the editor, the managers and, last so that everything it looks up has started before it, "Game". Every object
 /// here is kept across scene loads: the rounds load "game_scene" and "empty_scene" alone while the arena lives on.
+/// Leaving for the main menu destroys the arena's objects by name but not the camera, the event system, the walls
+/// and the decal and damage-number managers, so a later arena start makes those only when they are missing.
 /// </summary>
 public static class BuildingScene
 {
@@ -24,21 +26,14 @@ public static class BuildingScene
 
     public static void Build(Scene scene)
     {
-        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.Transform.Position = new Vector3(0f, 0f, -10f);
-        var view = camera.AddComponent<Camera>();
-        view.OrthographicSize = MainCamera.ORTHOGRAPHIC_SIZE;
-        view.ClearColor = Palette.BlackScene;
-        view.CullingMask = Layers.GetMask(MainCamera.NORMAL_LAYERS);
-        camera.AddComponent<MainCamera>();
-        Keep(camera);
-
-        var events = new SceneObject("EventSystem");
-        events.AddComponent<EventSystem>();
-        Keep(events);
+        if (Missing("Main Camera"))
+            BuildCamera();
+        if (Missing("EventSystem"))
+            Keep(new SceneObject("EventSystem").AddComponent<EventSystem>().SceneObject);
 
         Keep(SceneObject.Instantiate(BackgroundTemplate.Template), BackgroundTemplate.NAME);
-        Keep(SceneObject.Instantiate(WallsTemplate.Template), WallsTemplate.NAME);
+        if (Missing(WallsTemplate.NAME))
+            Keep(SceneObject.Instantiate(WallsTemplate.Template), WallsTemplate.NAME);
         Keep(SceneObject.Instantiate(ClearScreenTemplate.Template), ClearScreenTemplate.NAME);
         Keep(SceneObject.Instantiate(CanvasTemplate.Template), CanvasTemplate.NAME);
 
@@ -52,6 +47,8 @@ public static class BuildingScene
         Keep(managers);
         foreach (var (name, component) in Managers)
         {
+            if (!Missing(name))
+                continue;
             var manager = new SceneObject(name);
             manager.AddComponent(component);
             Keep(manager);
@@ -61,6 +58,20 @@ public static class BuildingScene
         game.AddComponent<Game>().m_ragdollTemplate = DummyTemplate.Template;
         Keep(game);
     }
+
+    private static void BuildCamera()
+    {
+        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
+        var view = camera.AddComponent<Camera>();
+        view.OrthographicSize = MainCamera.ORTHOGRAPHIC_SIZE;
+        view.ClearColor = Palette.BlackScene;
+        view.CullingMask = Layers.GetMask(MainCamera.NORMAL_LAYERS);
+        camera.AddComponent<MainCamera>();
+        Keep(camera);
+    }
+
+    private static bool Missing(string name) => SceneObject.Find(name) is null;
 
     private static void Keep(SceneObject target, string? name = null)
     {
