@@ -167,6 +167,34 @@ public sealed class RoundFlowTests
         Assert.Single(Dummies());
     }
 
+    [Fact]
+    public void Leaving_for_the_main_menu_ends_the_arena_and_the_next_arena_counts_from_one_again()
+    {
+        using var arena = new Arena();
+        SceneManager.Register(GameMode.MAIN_MENU_SCENE, _ => { });
+        arena.RunUntilDummyHangs();
+        arena.PlayRound();
+        arena.StopRound();
+        var walls = SceneObject.Find(WallsTemplate.NAME);
+
+        arena.Screens.GetComponent<PauseMenu>()!.ExitToMainMenuNow();
+        arena.Host.RunFrames(2);
+        Assert.Equal(GameMode.M_MAIN_MENU, GameMode.GetGameMode());
+        Assert.NotNull(SceneManager.GetScene(GameMode.MAIN_MENU_SCENE));
+        foreach (var name in PauseMenu.ARENA_OBJECTS.Where(n => n is not ("HideAnim" or "ScreenshotCamera")).Append("Game").Append("Canvas"))
+            Assert.Null(SceneObject.Find(name));
+        Assert.Empty(Dummies());
+
+        GameMode.SetGameMode(GameMode.M_LAB_STORY);
+        arena.Host.RunFrames(2);
+        Assert.Equal("1", FigureNumber(arena));
+        arena.RunUntilDummyHangs();
+        Assert.Equal(2, arena.Game.GetRagdollNumber());
+        Assert.Same(walls, SceneObject.Find(WallsTemplate.NAME));
+        Assert.Single(Engine.Graphics.Camera.AllCameras, c => c.SceneObject.CompareTag(Engine.Graphics.Camera.MainCameraTag));
+        Assert.Empty(arena.Host.Errors);
+    }
+
     [Theory]
     [InlineData(3, 0, 4, 5)]
     [InlineData(4, 0, 4, 5)]
