@@ -1,5 +1,6 @@
 global using System.Numerics;
 global using RagdollArena.Building;
+global using RagdollArena.Content.Art;
 global using RagdollArena.Dummy;
 global using RagdollArena.Engine.Animation;
 global using RagdollArena.Engine.Audio;
