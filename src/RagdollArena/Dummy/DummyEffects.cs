@@ -1,5 +1,3 @@
-using RagdollArena.Content.Art;
-
 namespace RagdollArena.Dummy;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using RagdollArena.Content.Art;
-
 namespace RagdollArena.Dummy;
 
 /// <summary>
@@ -14,7 +12,7 @@ public static class DummyTemplate
 {
     public const string TEMPLATE_NAME = "ragdoll";
     public const string ICE_SPARK_TEMPLATE_NAME = "ice_spark";
-    public const string SORTING_LAYER = "Ragdoll";
+    public const string SORTING_LAYER = GameSortingLayers.RAGDOLL;
 
     /// <summary>The figure's height in world units, soles to the top of the head.</summary>
     public const float HEIGHT = 1.8f;
@@ -257,7 +255,7 @@ public static class DummyTemplate
     {
         var renderer = root.AddComponent<SpriteRenderer>();
         renderer.Sprite = DummyArt.IceSpark;
-        renderer.SortingLayerName = "FX";
+        renderer.SortingLayerName = GameSortingLayers.FX;
         root.AddComponent<IceSpark>();
     }
 }

@@ -25,15 +25,16 @@ public sealed class Ragdoll : Component
     public const float DAMAGE_NUMBER_QUIET_TIME = 0.3f;
 
     /// <summary>
-    /// Physics layers of the parts before the drop: head and torso on 9 ("ragdoll"), arms on 11 ("ragdoll_arms"),
-    /// legs on 12 ("ragdoll_legs"). <see cref="Init"/> switches off collisions among them so the parts never push
-    /// each other apart; <see cref="Drop"/> moves the whole dummy onto "ragdoll".
+    /// Physics layers of the parts before the drop, as numbered in <see cref="GameLayers"/>: head and torso on 9
+    /// ("ragdoll"), arms on 11 ("ragdoll_arms"), legs on 12 ("ragdoll_legs"). <see cref="Init"/> switches off
+    /// collisions among them so the parts never push each other apart; <see cref="Drop"/> moves the whole dummy onto
+    /// "ragdoll".
     /// </summary>
     public const int LAYER_RAGDOLL = 9;
 
     public const int LAYER_RAGDOLL_ARMS = 11;
     public const int LAYER_RAGDOLL_LEGS = 12;
-    public const string LAYER_NAME_RAGDOLL = "ragdoll";
+    public const string LAYER_NAME_RAGDOLL = GameLayers.RAGDOLL;
 
     /// <summary>The name of a mine stuck to a part.</summary>
     public const string MINE_OBJECT_NAME = "mine(Clone)";

@@ -3,7 +3,7 @@ namespace RagdollArena.Dummy;
 /// <summary>The number on the dummy's chest and on the door figure, drawn by the text mesh on the same object.</summary>
 public sealed class RagdollNumber : Component
 {
-    public const string DEFAULT_LAYER = "Ragdoll";
+    public const string DEFAULT_LAYER = GameSortingLayers.RAGDOLL;
     public const int DEFAULT_ORDER = 6;
 
     /// <summary>The text shown.</summary>

@@ -33,8 +33,9 @@ internal sealed class DummyFixture : IDisposable
 
     public DummyFixture(int seed = 1234)
     {
-        GameBootstrap.Boot();
         Host = new TestHost(seed);
+        GameBootstrap.Register();
+        GameStatics.Reset();
         Fatality = new SceneObject("FatalityManager").AddComponent<FatalityManager>();
         Root = SceneObject.Instantiate(DummyTemplate.Template, Game.RAGDOLL_START_POS, Quaternion.Identity);
         Root.Name = "ragdoll";

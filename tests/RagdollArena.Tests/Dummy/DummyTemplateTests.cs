@@ -94,6 +94,10 @@ public sealed class DummyTemplateTests
         Assert.Same(dummy.Part("head").SceneObject, face.Transform.Parent!.SceneObject);
         foreach (var (a, b) in Ragdoll.IGNORED_LAYER_PAIRS)
             Assert.True(Physics2D.GetIgnoreLayerCollision(a, b));
+        // The dummy's layer numbers are the game table's.
+        Assert.Equal(Ragdoll.LAYER_RAGDOLL, GameLayers.Of(GameLayers.RAGDOLL));
+        Assert.Equal(Ragdoll.LAYER_RAGDOLL_ARMS, GameLayers.Of(GameLayers.RAGDOLL_ARMS));
+        Assert.Equal(Ragdoll.LAYER_RAGDOLL_LEGS, GameLayers.Of(GameLayers.RAGDOLL_LEGS));
     }
 
     [Fact]

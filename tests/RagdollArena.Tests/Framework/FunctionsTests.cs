@@ -129,16 +129,16 @@ public sealed class FunctionsTests
     public void Change_layer_reaches_the_deepest_child()
     {
         using var host = new Engine.Hosting.TestHost();
-        Layers.Define(9, "ragdoll");
+        GameBootstrap.Register();
         var root = new SceneObject("root");
         var child = new SceneObject("child", root.Transform);
         var grandchild = new SceneObject("grandchild", child.Transform);
         var deepest = new SceneObject("deepest", grandchild.Transform);
         var sibling = new SceneObject("sibling", root.Transform);
 
-        Functions.ChangeLayer(root, "ragdoll");
+        Functions.ChangeLayer(root, GameLayers.RAGDOLL_ARMS);
 
-        Assert.All(new[] { root, child, grandchild, deepest, sibling }, o => Assert.Equal(9, o.Layer));
+        Assert.All(new[] { root, child, grandchild, deepest, sibling }, o => Assert.Equal(GameLayers.Of(GameLayers.RAGDOLL_ARMS), o.Layer));
     }
 
     [Fact]

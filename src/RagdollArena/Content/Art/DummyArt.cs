@@ -10,24 +10,24 @@ public static class DummyArt
     // Transparent border around each part, so the outline (half of it outside the shape) is not cut off.
     private const int Margin = 4;
 
-    // The dummy's colours. They mirror the shared palette's dummy entries until that palette reaches this branch.
-    internal static readonly Color Plastic = new(1.00f, 0.90f, 0.52f);
-    internal static readonly Color Joint = new(0.24f, 0.24f, 0.27f);
-    internal static readonly Color Mark = new(0.13f, 0.13f, 0.15f);
-    internal static readonly Color Seam = new(0.20f, 0.19f, 0.23f);
-    internal static readonly Color Blood = new(0.68f, 0.05f, 0.08f);
-    internal static readonly Color BloodDark = new(0.42f, 0.02f, 0.05f);
-    internal static readonly Color Crack = new(0.30f, 0.22f, 0.12f);
+    // The dummy's colours, from the shared palette; soot and smoke are the dummy's own.
+    internal static readonly Color Plastic = Palette.DummyPlastic;
+    internal static readonly Color Joint = Palette.DummyJoint;
+    internal static readonly Color Mark = Palette.DummyMark;
+    internal static readonly Color Seam = Palette.Seam;
+    internal static readonly Color Blood = Palette.Blood;
+    internal static readonly Color BloodDark = Palette.BloodDark;
+    internal static readonly Color Crack = Palette.Crack;
     internal static readonly Color Soot = new(0.12f, 0.08f, 0.06f);
-    internal static readonly Color Ice = new(0.66f, 0.88f, 1.00f);
-    internal static readonly Color Acid = new(0.56f, 0.92f, 0.18f);
-    internal static readonly Color Electric = new(0.55f, 0.85f, 1.00f);
-    internal static readonly Color Fire = new(1.00f, 0.60f, 0.12f);
-    internal static readonly Color FireCore = new(1.00f, 0.92f, 0.45f);
+    internal static readonly Color Ice = Palette.Ice;
+    internal static readonly Color Acid = Palette.Acid;
+    internal static readonly Color Electric = Palette.Electric;
+    internal static readonly Color Fire = Palette.Fire;
+    internal static readonly Color FireCore = Palette.FireCore;
     internal static readonly Color Smoke = new(0.25f, 0.23f, 0.22f);
 
     /// <summary>The colour of the chest number.</summary>
-    public static readonly Color NumberColor = new(0.13f, 0.13f, 0.15f);
+    public static readonly Color NumberColor = Palette.DummyNumber;
 
     private static readonly Lazy<DummyPartSprites[]> PartSprites = new(PaintParts);
     private static readonly Lazy<Sprite[]> FaceSprites = new(PaintFaces);
