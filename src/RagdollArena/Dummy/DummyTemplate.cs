@@ -223,7 +223,7 @@ public static class DummyTemplate
         var number = Child(body0, "number");
         number.Transform.LocalPosition = new Vector3(0f, -0.02f, 0f);
         var text = number.AddComponent<TextMesh>();
-        text.FontSize = 14;
+        text.FontSize = 18;
         text.CharacterSize = 0.1f;
         text.Anchor = TextAnchor.MiddleCenter;
         text.Alignment = TextAlignment.Center;
