@@ -1,4 +1,8 @@
 using Raylib_cs;
+using RagdollArena.Desktop.Audio;
+using RagdollArena.Desktop.Fixtures;
+using RagdollArena.Desktop.Rendering;
+using RagdollArena.Engine.Audio;
 using RagdollArena.Engine.Hosting;
 using RagdollArena.Engine.Storage;
 using RagdollArena.Engine.Timing;
@@ -6,18 +10,36 @@ using RagdollArena;
 
 namespace RagdollArena.Desktop;
 
-/// <summary>The real window: opens it, runs the engine's frame loop at the game's frame rate, and closes it.</summary>
+/// <summary>
+/// The real window: opens it with the renderer and (when there is a sound card) the audio stream, builds the game or
+/// a test fixture, runs the engine's frame loop at the game's frame rate, and closes it all.
+/// </summary>
 internal sealed class DesktopHost : IDisposable
 {
     private readonly DesktopOptions _options;
     private readonly RaylibInput _input = new();
     private RaylibRenderBackend? _renderer;
+    private RaylibAudioDevice? _audio;
     private bool _windowOpen;
 
     public DesktopHost(DesktopOptions options) => _options = options;
 
+    /// <summary>The fonts folder the interface found (assets/fonts beside the program or above it).</summary>
+    public static string FontFolder => Engine.UI.Font.FontsFolder ?? Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
+
     public int Run()
     {
+        Fixture? fixture = null;
+        if (_options.Fixture is { } name)
+        {
+            fixture = Fixture.Create(name, _options);
+            if (fixture is null)
+            {
+                Console.Error.WriteLine($"unknown fixture \"{name}\" (known: {string.Join(", ", Fixture.Names)})");
+                return 2;
+            }
+        }
+
         var dataPath = _options.DataDir is { } dir ? DataFolder.Select([DataFolder.CommandLineOption, dir]) : DataFolder.Select([]);
         Log.UseFile(Path.Combine(dataPath, Log.DefaultFileName));
         Log.Info($"RagdollArena data folder: {dataPath}");
@@ -32,12 +54,20 @@ internal sealed class DesktopHost : IDisposable
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        Screen.Width = Raylib.GetScreenWidth();
+        Screen.Height = Raylib.GetScreenHeight();
+
+        _renderer = new RaylibRenderBackend(FontFolder) { DebugColliders = _options.DebugColliders };
+        // Without a sound card the mixer keeps its null device, which takes the mix at the real clock's pace.
+        _audio = RaylibAudioDevice.TryOpen();
+        AudioMixer.Device = _audio;
+        var loop = new FrameLoop(_renderer);
+        if (fixture is not null)
+            fixture.Build();
+        else
+            GameBootstrap.Boot();
         var targetFps = Time.TargetFrameRate;
         Raylib.SetTargetFPS(targetFps);
-
-        _renderer = new RaylibRenderBackend();
-        var loop = new FrameLoop(_renderer);
-        GameBootstrap.Boot();
 
         var frame = 0;
         while (!Raylib.WindowShouldClose())
@@ -49,14 +79,15 @@ internal sealed class DesktopHost : IDisposable
             Screen.Width = Raylib.GetScreenWidth();
             Screen.Height = Raylib.GetScreenHeight();
             // The first frame has no meaningful delta; afterwards the window library measures it.
-            var delta = frame == 1 ? 1d / Time.TargetFrameRate : Raylib.GetFrameTime();
+            var delta = frame == 1 ? 1d / Math.Max(1, Time.TargetFrameRate) : Raylib.GetFrameTime();
             loop.RunFrame(delta, _input.Poll());
+            fixture?.AfterFrame(frame);
             if (Time.TargetFrameRate != targetFps)
             {
                 targetFps = Time.TargetFrameRate;
                 Raylib.SetTargetFPS(targetFps);
             }
-            if (last)
+            if (last || fixture?.Finished == true)
                 break;
         }
         return _renderer.ScreenshotFailed ? 1 : 0;
@@ -64,6 +95,11 @@ internal sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        if (_audio is not null)
+        {
+            AudioMixer.Device = null;
+            _audio.Dispose();
+        }
         _renderer?.Dispose();
         if (_windowOpen)
             Raylib.CloseWindow();

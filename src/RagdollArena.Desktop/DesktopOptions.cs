@@ -12,6 +12,15 @@ internal sealed class DesktopOptions
     /// <summary>The data folder given with --data-dir, if any.</summary>
     public string? DataDir { get; private set; }
 
+    /// <summary>A test scene to build instead of the game (--fixture NAME, not in the usage text: it is for the desktop tests).</summary>
+    public string? Fixture { get; private set; }
+
+    /// <summary>Where the "render" fixture writes its render texture as PNG.</summary>
+    public string? RenderTextureOutput { get; private set; }
+
+    /// <summary>Draw the physics colliders over the picture.</summary>
+    public bool DebugColliders { get; private set; }
+
     public int Width { get; private set; } = 1280;
 
     public int Height { get; private set; } = 720;
@@ -62,6 +71,25 @@ internal sealed class DesktopOptions
                     options.Width = w;
                     options.Height = h;
                     break;
+                case "--fixture":
+                    options.Fixture = Next();
+                    if (string.IsNullOrWhiteSpace(options.Fixture))
+                    {
+                        error = "--fixture takes a fixture name";
+                        return null;
+                    }
+                    break;
+                case "--rt-out":
+                    options.RenderTextureOutput = Next();
+                    if (string.IsNullOrWhiteSpace(options.RenderTextureOutput))
+                    {
+                        error = "--rt-out takes a file path";
+                        return null;
+                    }
+                    break;
+                case "--debug-colliders":
+                    options.DebugColliders = true;
+                    break;
                 case "--help" or "-h":
                     error = Usage;
                     return null;
@@ -74,5 +102,6 @@ internal sealed class DesktopOptions
     }
 
     public const string Usage =
-        "usage: RagdollArena.Desktop [--data-dir PATH] [--frames N] [--screenshot PATH.png] [--size WIDTHxHEIGHT]";
+        "usage: RagdollArena.Desktop [--data-dir PATH] [--frames N] [--screenshot PATH.png] [--size WIDTHxHEIGHT] " +
+        "[--debug-colliders]";
 }

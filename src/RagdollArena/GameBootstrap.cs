@@ -2,11 +2,33 @@ using RagdollArena.Engine.Hosting;
 
 namespace RagdollArena;
 
-/// <summary>Registers the game's scenes and content with the engine and loads the first scene.</summary>
+/// <summary>
+/// Registers the game's statics reset, layers, sorting layers, scenes and templates with the engine
+/// (<see cref="Register"/>), and starts the game (<see cref="Boot"/>). Tests call <see cref="Register"/> after their
+/// host has reset the engine, then load what they need.
+/// </summary>
 public static class GameBootstrap
 {
-    public static void Boot()
+    /// <summary>Everything the engine needs to know of the game, without loading a scene.</summary>
+    public static void Register()
     {
         EngineStatics.Register(GameStatics.Reset);
+        GameLayers.Define();
+        GameSortingLayers.Define();
+        SceneManager.Register(BuildingScene.NAME, BuildingScene.Build);
+        SceneManager.Register(GameScene.NAME, GameScene.Build);
+        SceneManager.Register(EmptyScene.NAME, EmptyScene.Build);
+        Templates.Register(DummyTemplate.Template);
+        Templates.Register(BackgroundTemplate.Template);
+    }
+
+    /// <summary>
+    /// Registers and opens the arena in story mode (the start-up chain of notice and main menu comes later, so the
+    /// program goes straight to what the menu's play button leads to).
+    /// </summary>
+    public static void Boot()
+    {
+        Register();
+        GameMode.SetGameMode(GameMode.M_LAB_STORY);
     }
 }

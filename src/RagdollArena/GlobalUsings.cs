@@ -1,10 +1,14 @@
 global using System.Numerics;
 global using RagdollArena.Building;
+global using RagdollArena.Content.Art;
 global using RagdollArena.Dummy;
 global using RagdollArena.Engine.Animation;
+global using RagdollArena.Engine.Audio;
 global using RagdollArena.Engine.Core;
 global using RagdollArena.Engine.Graphics;
+global using RagdollArena.Engine.Graphics.Particles;
 global using RagdollArena.Engine.Input;
+global using RagdollArena.Engine.Physics;
 global using RagdollArena.Engine.Storage;
 global using RagdollArena.Engine.Timing;
 global using RagdollArena.Fatalities;

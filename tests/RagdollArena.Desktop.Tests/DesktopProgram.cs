@@ -25,21 +25,17 @@ internal static class DesktopProgram
     /// <summary>Runs the program with <paramref name="arguments"/>; fails the test when it outlives <paramref name="timeout"/>.</summary>
     public static (int ExitCode, string Errors) Run(TimeSpan timeout, Action<Process>? whileRunning = null, params string[] arguments)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        start.ArgumentList.Add(AssemblyPath);
-        foreach (var argument in arguments)
-            start.ArgumentList.Add(argument);
-        using var process = Process.Start(start)!;
-        var errors = process.StandardError.ReadToEndAsync();
-        _ = process.StandardOutput.ReadToEndAsync();
-        whileRunning?.Invoke(process);
-        if (!process.WaitForExit((int)timeout.TotalMilliseconds))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"the program did not finish within {timeout}");
-        }
-        process.WaitForExit();
-        return (process.ExitCode, errors.GetAwaiter().GetResult());
+        using var running = RunningProgram.Start(arguments);
+        whileRunning?.Invoke(running.Process);
+        var (exitCode, _, errors) = running.Finish(timeout);
+        return (exitCode, errors);
+    }
+
+    /// <summary>Runs the program to its end and returns its standard output too.</summary>
+    public static (int ExitCode, string Output, string Errors) RunWithOutput(TimeSpan timeout, params string[] arguments)
+    {
+        using var running = RunningProgram.Start(arguments);
+        return running.Finish(timeout);
     }
 
     /// <summary>Skips nothing: the desktop tests need a display, which the README's test command provides.</summary>

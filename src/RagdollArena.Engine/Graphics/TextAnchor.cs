@@ -1,6 +1,6 @@
 namespace RagdollArena.Engine.Graphics;
 
-/// <summary>Which point of a text block sits at the object's position.</summary>
+/// <summary>Which point of a text block sits at its anchor: the object's position for a text mesh, the rect for UI text.</summary>
 public enum TextAnchor
 {
     UpperLeft,

@@ -1,3 +1,5 @@
+using RagdollArena.Engine.Graphics;
+
 namespace RagdollArena.Engine.UI;
 
 /// <summary>

@@ -102,15 +102,58 @@ public sealed class PlacementGrid : Component
 
     public static float X_CHECK_POS_1;
 
+    /// <summary>The bottom screen y of the playing band.</summary>
+    public static float Y_CHEK_POS_1;
+
+    /// <summary>The names of the fixed zone children, in the order of <see cref="m_zones"/>.</summary>
+    public static readonly string[] ZONE_NAMES =
+    [
+        "left_wall_placement", "right_wall_placement", "center_placement_1", "center_placement_2", "center_placement_3",
+        "center_placement_red", "center_placement_red_2", "center_placement_red_3", "center_placement_red_4",
+        "center_placement_red_5", "floor_placement", "roof_placement",
+    ];
+
     internal readonly int[] m_weaponsBaseCost = new int[TOTAL_WEAPONS];
     internal readonly List<SceneObject> m_objects = [];
     internal readonly List<Monstro> m_allMonsters = [];
     internal Disco? m_disco;
+    internal ClearScreen? m_clearScreen;
+    internal BuildingGUI? m_buildingGUI;
+    internal GUIManager? m_guiManager;
+    internal TeleportManager? m_tManager;
+    internal readonly SceneObject?[] m_zones = new SceneObject?[12];
+    internal float SCREEN_WIDTH;
+    internal float SCREEN_HEIGHT;
+    internal SceneObject? m_objectUnderMouse;
+    internal GridElement? m_elementUnderMouse;
+    internal SceneObject? m_currObject;
+    internal GridElement? m_currElement;
+    internal bool m_ignoreSelection;
 
-    /// <summary>Called once by the game's first frame after <see cref="WeaponsCounter.Init"/>.</summary>
+    /// <summary>Hover, pick-up and hover-delete are paused.</summary>
+    public bool ignoreSelection => m_ignoreSelection;
+
+    /// <summary>
+    /// Called once by the game's first frame after <see cref="WeaponsCounter.Init"/>: finds the wipe, the palette,
+    /// the zone children, the screens and the portal manager, fills the cost table, hides the zones, sends every
+    /// type's limit to the palette and keeps the editor across scene loads.
+    /// </summary>
     public void Initialise()
     {
+        m_clearScreen = SceneObject.Find("ClearScreen")?.GetComponent<ClearScreen>();
+        SCREEN_WIDTH = Engine.Hosting.Screen.Width;
+        SCREEN_HEIGHT = Engine.Hosting.Screen.Height;
+        m_buildingGUI = Game.instance?.buildingGUI;
+        for (var i = 0; i < ZONE_NAMES.Length; i++)
+            m_zones[i] = Transform.Find(ZONE_NAMES[i])?.SceneObject;
+        m_guiManager = Game.instance?.guiManager;
+        m_tManager = SceneObject.Find("Managers")?.GetComponent<TeleportManager>();
         InitCosts();
+        Y_CHEK_POS_1 = 0f;
+        SetZonesVisible(false, true);
+        for (var id = 0; id < TOTAL_WEAPONS; id++)
+            m_buildingGUI?.SetCountWeapon(id, WeaponsCounter.GetWeaponMaxCount(id));
+        SceneObject.KeepAcrossLoads(SceneObject);
     }
 
     internal void InitCosts()
@@ -154,44 +197,61 @@ public sealed class PlacementGrid : Component
     /// <summary>The placed weapon objects in creation order.</summary>
     public List<SceneObject> GetAllObjects() => m_objects;
 
+    /// <summary>The placed monsters.</summary>
     public List<Monstro> GetAllMonsters() => m_allMonsters;
+
+    /// <summary>The placed disco ball registers itself when it starts.</summary>
+    public void SetDisco(Disco? disco) => m_disco = disco;
 
     public Disco? GetDisco() => m_disco.Exists() ? m_disco : null;
 
-    /// <summary>Every placed weapon enters play mode at its next physics step.</summary>
-    public void AllWeaponsPlayMode() => ForEachWeapon(static w => w.PlayModeOnNextFrame());
-
-    /// <summary>Every placed weapon returns to building mode (a hidden one comes back).</summary>
-    public void AllWeaponsBuildingMode() => ForEachWeapon(static w => w.BuildingMode());
-
-    /// <summary>Every placed weapon waits out the finisher (a hidden one stays hidden).</summary>
-    public void AllWeaponsFatalityWaitMode() => ForEachWeapon(static w => w.FatalityWaitMode());
-
-    /// <summary>The weapon of every placed object in creation order; hidden (inactive) weapons included.</summary>
-    private void ForEachWeapon(Action<BaseWeapon> action)
+    /// <summary>The round's start: every editor object enters play mode at its next physics step.</summary>
+    public void AllWeaponsPlayMode()
     {
-        // Over a copy: a mode switch may sell or add objects.
-        foreach (var obj in m_objects.ToArray())
-        {
-            if (obj.Exists() && obj.GetComponent<BaseWeapon>() is { } weapon)
-                action(weapon);
-        }
+        foreach (var weapon in Weapons())
+            weapon.PlayModeOnNextFrame();
     }
 
+    /// <summary>After the end-of-round wipe and when a finisher starts: every editor object goes to building mode.</summary>
+    public void AllWeaponsBuildingMode()
+    {
+        foreach (var weapon in Weapons())
+            weapon.BuildingMode();
+    }
+
+    /// <summary>When a finisher starts: every editor object waits for the finisher's end.</summary>
+    public void AllWeaponsFatalityWaitMode()
+    {
+        foreach (var weapon in Weapons())
+            weapon.FatalityWaitMode();
+    }
+
+    /// <summary>A weapon still held in the hand is sold back (the round starts, the palette changes tab).</summary>
     public void TrySellSelectedWeapon()
     {
+        if (m_currObject.Exists())
+            DeleteCurrObject();
     }
 
+    /// <summary>Sells the held object.</summary>
+    public void DeleteCurrObject() => DeleteObject(m_currObject!);
+
+    /// <summary>Clears the hover and pauses hover, pick-up and hover-delete.</summary>
     public void IgnoreSelection()
     {
+        ResetSelection();
+        m_ignoreSelection = true;
     }
 
-    public void StopIgnoreSelection()
-    {
-    }
+    public void StopIgnoreSelection() => m_ignoreSelection = false;
 
+    /// <summary>Hides the hovered object's selection frame and forgets it.</summary>
     public void ResetSelection()
     {
+        if (m_elementUnderMouse.Exists())
+            m_elementUnderMouse.HideSelection();
+        m_objectUnderMouse = null;
+        m_elementUnderMouse = null;
     }
 
     public void DeleteObject(SceneObject obj)
@@ -202,15 +262,59 @@ public sealed class PlacementGrid : Component
     {
     }
 
+    /// <summary>The editor objects become the story layout and the progress is saved.</summary>
     public void _SaveObjects()
+    {
+        GameSave.SetObjects(m_objects);
+        GameSave.Save();
+    }
+
+    /// <summary>The editor objects become the sandbox layout and the progress is saved.</summary>
+    public void _SaveSandboxObjects()
+    {
+        GameSave.SetSandboxObjects(m_objects);
+        GameSave.Save();
+    }
+
+    /// <summary>The wipe's action of the clear-all command.</summary>
+    public void DoCLearAll()
     {
     }
 
-    public void _SaveSandboxObjects()
+    public void DoClearFloor(bool silent)
+    {
+    }
+
+    public void DoClearCeiling(bool silent)
+    {
+    }
+
+    public void DoClearCenter(bool silent)
+    {
+    }
+
+    public void DoClearWalls(bool silent)
+    {
+    }
+
+    /// <summary>Every editor object goes without refund (a room is loaded, the player leaves the arena).</summary>
+    public void DoCLearAllSilent()
     {
     }
 
     public void ClearAll()
     {
+    }
+
+    /// <summary>The weapons of the editor objects in creation order, over a snapshot (a switch may sell or add).</summary>
+    private List<BaseWeapon> Weapons()
+    {
+        var weapons = new List<BaseWeapon>(m_objects.Count);
+        foreach (var obj in m_objects.ToArray())
+        {
+            if (obj.Exists() && (obj.GetComponent<BaseWeapon>() ?? obj.GetComponentInChildren<BaseWeapon>(true)) is { } weapon)
+                weapons.Add(weapon);
+        }
+        return weapons;
     }
 }

@@ -15,6 +15,38 @@ public sealed class Ragdoll : Component
     public const float SANDBOX_HEALTH_MULTIPLER = 5f;
     public const int PART_COUNT = 12;
 
+    /// <summary>Share of a torso hit that stays on the torso while head or inner limbs live.</summary>
+    public const float TORSO_KEEP_SHARE = 0.33f;
+
+    /// <summary>A floating number shows when the pending damage is older than this ...</summary>
+    public const float DAMAGE_NUMBER_MAX_WAIT = 0.5f;
+
+    /// <summary>... or when no routed hit came for this long.</summary>
+    public const float DAMAGE_NUMBER_QUIET_TIME = 0.3f;
+
+    /// <summary>
+    /// Physics layers of the parts before the drop, as numbered in <see cref="GameLayers"/>: head and torso on 9
+    /// ("ragdoll"), arms on 11 ("ragdoll_arms"), legs on 12 ("ragdoll_legs"). <see cref="Init"/> switches off
+    /// collisions among them so the parts never push each other apart; <see cref="Drop"/> moves the whole dummy onto
+    /// "ragdoll".
+    /// </summary>
+    public const int LAYER_RAGDOLL = 9;
+
+    public const int LAYER_RAGDOLL_ARMS = 11;
+    public const int LAYER_RAGDOLL_LEGS = 12;
+    public const string LAYER_NAME_RAGDOLL = GameLayers.RAGDOLL;
+
+    /// <summary>The name of a mine stuck to a part.</summary>
+    public const string MINE_OBJECT_NAME = "mine(Clone)";
+
+    /// <summary>The layer pairs whose collisions set-up ignores.</summary>
+    public static readonly (int A, int B)[] IGNORED_LAYER_PAIRS =
+    [
+        (LAYER_RAGDOLL, LAYER_RAGDOLL_ARMS), (LAYER_RAGDOLL_ARMS, LAYER_RAGDOLL_LEGS),
+        (LAYER_RAGDOLL_ARMS, LAYER_RAGDOLL_ARMS), (LAYER_RAGDOLL_LEGS, LAYER_RAGDOLL_LEGS),
+        (LAYER_RAGDOLL, LAYER_RAGDOLL), (LAYER_RAGDOLL, LAYER_RAGDOLL_LEGS),
+    ];
+
     /// <summary>The upward impulse direction of periodic damage and the sawgun.</summary>
     public static readonly Vector2 UP_DAMAGE_AIM = new(0f, 1f);
 
@@ -91,6 +123,13 @@ public sealed class Ragdoll : Component
     internal FatalityManager? m_fatalityManager;
     internal ZeroGEffect? m_zeroGEffect;
     internal DamagesManager? m_damagesManager;
+    internal AudioSource? _audioSource;
+    internal AudioSource? _audioSourceIdle;
+
+    // The shock silhouette's three lists, kept to spare the garbage of each shock.
+    private readonly List<Vector3> _shockPositions = new(10);
+    private readonly List<Quaternion> _shockRotations = new(10);
+    private readonly List<bool> _shockDead = new(10);
 
     /// <summary>The ice-spark template (authored).</summary>
     public Template? m_iceSparkTemplate;
@@ -125,7 +164,11 @@ public sealed class Ragdoll : Component
         }
     }
 
+    /// <summary>Entry 1 of the part list: body0, the part whose death ends the dummy.</summary>
     public RagdollPart? mainBody => m_arrPartOfRagdoll.Count > 1 ? m_arrPartOfRagdoll[1] : null;
+
+    /// <summary>The dummy's effect source (hits, acid), the first audio source among its descendants.</summary>
+    public AudioSource? audioSourceMain => _audioSource;
 
     public void AfterTeleportation() => m_isTeleportation = false;
 
@@ -145,214 +188,677 @@ public sealed class Ragdoll : Component
 
     public bool IsInWater() => m_partsInWater > 0;
 
+    /// <summary>
+    /// Builds the dummy right after its template is made: finds the twelve parts, sets their health for the mode,
+    /// pins the hanging parts, switches off collisions among the dummy's layers and finds the managers.
+    /// </summary>
     public void Init()
     {
+        m_arrPartOfRagdoll.Clear();
+        foreach (var path in PART_PATHS)
+        {
+            var part = Transform.Find(path)?.SceneObject.GetComponent<RagdollPart>()
+                ?? throw new InvalidOperationException($"the dummy template lacks the part \"{path}\"");
+            part.m_ragdoll = this;
+            m_arrPartOfRagdoll.Add(part);
+        }
+        m_head = m_arrPartOfRagdoll[0];
+        m_body0 = m_arrPartOfRagdoll[1];
+        m_body1 = m_arrPartOfRagdoll[2];
+        m_body2 = m_arrPartOfRagdoll[3];
+        m_legL0 = m_arrPartOfRagdoll[4];
+        m_legL1 = m_arrPartOfRagdoll[5];
+        m_legR0 = m_arrPartOfRagdoll[6];
+        m_legR1 = m_arrPartOfRagdoll[7];
+        m_armL0 = m_arrPartOfRagdoll[8];
+        m_armL1 = m_arrPartOfRagdoll[9];
+        m_armR0 = m_arrPartOfRagdoll[10];
+        m_armR1 = m_arrPartOfRagdoll[11];
+
+        if (GameMode.GetInSandbox())
+            InitHealthForSandboxMode();
+        else
+            InitHealthForPlayMode();
+
+        m_arrNotDeadPartOfRagdoll.Clear();
+        m_arrNotDeadPartOfRagdoll.AddRange(m_arrPartOfRagdoll);
+
+        m_body0.FreezAll();
+        m_head.FreezAll();
+        m_armL0.FreezAll();
+        m_armR0.FreezAll();
+
+        foreach (var (a, b) in IGNORED_LAYER_PAIRS)
+            Physics2D.IgnoreLayerCollision(a, b);
+
+        var game = Game.instance.Exists() ? Game.instance : null;
+        m_decalManager = game?.decalManager ?? FindComponent<DecalManager>("DecalManager");
+        m_fatalityManager = game?.fatalityManager ?? FindComponent<FatalityManager>("FatalityManager");
+        m_zeroGEffect = ZeroGEffect.instance.Exists() ? ZeroGEffect.instance : FindComponent<ZeroGEffect>("ZeroGEffect");
+        SceneObject.KeepAcrossLoads(SceneObject);
+        m_damagesManager = game?.damagesManager ?? FindComponent<DamagesManager>("DamagesManager");
+
+        var sources = GetComponentsInChildren<AudioSource>(includeInactive: true);
+        if (sources.Count > 0)
+        {
+            _audioSource = sources[0];
+            SoundManager.SetRagdollAudioSource(_audioSource);
+        }
+        if (sources.Count > 1)
+        {
+            _audioSourceIdle = sources[1];
+            SoundManager.SetRagdollAudioSourceIdle(_audioSourceIdle);
+        }
+
+        HelmetManager.instance?.SetCurrentHelmet(false);
     }
 
     public void InitHealthForPlayMode()
     {
+        InitHealth(1f);
+        UpdateHealthBar();
     }
 
     public void InitHealthForSandboxMode()
     {
+        InitHealth(SANDBOX_HEALTH_MULTIPLER);
+        UpdateHealthBar();
     }
 
     public void InitHealth(float mult)
     {
+        for (var i = 0; i < m_arrPartOfRagdoll.Count; i++)
+            m_arrPartOfRagdoll[i].Init(PART_HEALTHS[i] * mult, PART_TYPES[i]);
     }
 
-    public void SetId(int i)
-    {
-    }
+    private static void UpdateHealthBar() =>
+        FindComponent<GUIManager>("Canvas")?.GetHealthGUI()?.UpdateRecordPos(onlyMoveBar: true, forceUpdatePos: true);
 
+    /// <summary>Shows the dummy's number on its chest.</summary>
+    public void SetId(int i) => Transform.Find("body/body0/number")?.SceneObject.GetComponent<RagdollNumber>()?.UpdateNumber(i);
+
+    /// <summary>Releases the hanging dummy when the round starts; the round-end clocks begin to run.</summary>
     public void Drop()
     {
+        m_body0?.UnfreezPos();
+        m_head?.UnfreezPos();
+        m_armL0?.UnfreezPos();
+        m_armR0?.UnfreezPos();
+        BaseWeapon.SetLayerRecursively(SceneObject, LAYER_NAME_RAGDOLL);
+        m_timeSinceLastDamage = 0f;
+        m_timeSincePosChanged = 0f;
+        m_roundEnded = false;
+    }
+
+    // The engine destroys children before their parent's components, so the mines are let go while the dummy is
+    // switched off on its way out rather than in OnDestroy, when they would already be gone.
+    protected override void OnDisable()
+    {
+        if (SceneObject.IsDestroyPending)
+            ReleaseMines();
+    }
+
+    protected override void OnDestroy() => ReleaseMines();
+
+    /// <summary>Mines stuck to the dummy outlive it.</summary>
+    private void ReleaseMines()
+    {
+        foreach (var part in m_arrPartOfRagdoll)
+        {
+            if (part.Exists())
+                part.Transform.Find(MINE_OBJECT_NAME)?.SetParent(null);
+        }
     }
 
     /// <summary>Routes one hit; returns the rise of the total damage over the call (0 once the finisher started).</summary>
     public float DealDamage(int partType, float damage, int weaponType, Vector2 impulse, bool dontSpreadBodyDamage,
-        SceneObject? weap) => 0f;
-
-    public void AllAlivePartsTakeDamage(float dmg, int weaponType, Vector2 impulse, SceneObject? weap)
+        SceneObject? weap)
     {
+        if (m_inFatality)
+            return 0f;
+        m_noDamageTime = 0f;
+        m_timeSinceLastDamage = 0f;
+        var totalHealth = GetTotalHealth();
+        var before = GetTotalDamage();
+
+        var part = GetPartByType(partType);
+        if (part is not null)
+        {
+            var bodyShare = SOME_BODY_DAMAGE_MUL * damage;
+            switch (partType)
+            {
+                case RagdollPart.T_HEAD:
+                    DealDamage(RagdollPart.T_BODY_0, bodyShare, weaponType, impulse, true, weap);
+                    part.TakeDamage(damage - bodyShare, weaponType, impulse, weap);
+                    break;
+                case RagdollPart.T_ARM_L_0 or RagdollPart.T_ARM_R_0 or RagdollPart.T_LEG_L_0 or RagdollPart.T_LEG_R_0:
+                    DealDamage(RagdollPart.T_BODY_0, bodyShare, weaponType, impulse, true, weap);
+                    var half = (damage - bodyShare) / 2f;
+                    part.TakeDamage(half, weaponType, impulse, weap);
+                    var outer = GetPartByType(partType + 1);
+                    if (outer is { isDead: false } && half > 0f)
+                    {
+                        DealDamage(partType + 1, half, weaponType, impulse, false, weap);
+                        part.TakeDamage(0f, weaponType, impulse, weap);
+                    }
+                    else
+                    {
+                        part.TakeDamage(half, weaponType, impulse, weap);
+                    }
+                    break;
+                case RagdollPart.T_ARM_L_1 or RagdollPart.T_ARM_R_1 or RagdollPart.T_LEG_L_1 or RagdollPart.T_LEG_R_1:
+                    DealDamage(RagdollPart.T_BODY_0, bodyShare, weaponType, impulse, true, weap);
+                    part.TakeDamage(damage - bodyShare, weaponType, impulse, weap);
+                    DealDamage(partType - 1, 0f, weaponType, impulse, false, weap);
+                    break;
+                default:
+                    DealTorsoDamage(damage, weaponType, impulse, dontSpreadBodyDamage, weap);
+                    break;
+            }
+        }
+
+        var after = GetTotalDamage();
+        Achievement102.Progress(after / totalHealth);
+        return after - before;
     }
 
+    // The torso rule: a third stays on the three torso parts, the rest spreads evenly over head and inner limbs
+    // that live; all of it stays when none of them lives or when the hit is itself a torso share.
+    private void DealTorsoDamage(float damage, int weaponType, Vector2 impulse, bool dontSpread, SceneObject? weap)
+    {
+        Span<RagdollPart?> spread = [m_armL0, m_armR0, m_legL0, m_legR0, m_head];
+        var alive = 0;
+        foreach (var p in spread)
+        {
+            if (p is { isDead: false })
+                alive++;
+        }
+        var torso = dontSpread || alive == 0 ? damage : TORSO_KEEP_SHARE * damage;
+        m_body0?.TakeDamage(torso / 3f, weaponType, impulse, weap);
+        m_body1?.TakeDamage(torso / 3f, weaponType, impulse, weap);
+        m_body2?.TakeDamage(torso / 3f, weaponType, impulse, weap);
+        if (dontSpread || alive == 0)
+            return;
+        var share = (damage - torso) / alive;
+        foreach (var p in spread)
+        {
+            if (p is { isDead: false })
+                DealDamage(p.GetPartType(), share, weaponType, impulse, false, weap);
+        }
+    }
+
+    /// <summary>
+    /// Every part alive when the sweep begins takes <paramref name="dmg"/> straight, without routing and without
+    /// touching the round-end clocks; a part that dies or leaves the alive list during the sweep is skipped.
+    /// </summary>
+    public void AllAlivePartsTakeDamage(float dmg, int weaponType, Vector2 impulse, SceneObject? weap)
+    {
+        var parts = PartSnapshot.Of(m_arrNotDeadPartOfRagdoll);
+        for (var i = 0; i < parts.Count; i++)
+        {
+            if (IsStillAlive(parts[i]))
+                parts[i].TakeDamage(dmg, weaponType, impulse, weap);
+        }
+    }
+
+    /// <summary>True while <paramref name="part"/> lives and is still on the alive list (sweeps test it at each turn).</summary>
+    public bool IsStillAlive(RagdollPart part) => !part.isDead && m_arrNotDeadPartOfRagdoll.Contains(part);
+
+    /// <summary>Every alive part nearer than <paramref name="radius"/> to <paramref name="pos"/> starts acid for the full time.</summary>
     public void PutOnPoison(Vector3 pos, float radius)
     {
+        var parts = PartSnapshot.Of(m_arrNotDeadPartOfRagdoll);
+        for (var i = 0; i < parts.Count; i++)
+        {
+            if (IsStillAlive(parts[i]) && Vector3.Distance(parts[i].GetPosition(), pos) < radius)
+                parts[i].StartAcid(0f);
+        }
     }
 
     public void FreezAllParts(float time)
     {
+        var parts = PartSnapshot.Of(m_arrNotDeadPartOfRagdoll);
+        for (var i = 0; i < parts.Count; i++)
+        {
+            if (IsStillAlive(parts[i]))
+                parts[i].StartFreez(time);
+        }
+        Achievement113.Start();
     }
 
+    /// <summary>Leaves a shock silhouette (at most one per 0.4 s) and shocks every alive part.</summary>
     public void StartShock(float initTime)
     {
+        if (_lastTimeoutElectrickShock > TIMEOT_ELECTRICK_DECALE)
+        {
+            _shockPositions.Clear();
+            _shockRotations.Clear();
+            _shockDead.Clear();
+            foreach (var part in (ReadOnlySpan<RagdollPart?>)
+                [m_head, m_body0, m_armL0, m_armL1, m_armR0, m_armR1, m_legL0, m_legL1, m_legR0, m_legR1])
+            {
+                if (!part.Exists())
+                    continue;
+                _shockPositions.Add(part.Transform.Position);
+                _shockRotations.Add(part.Transform.Rotation);
+                _shockDead.Add(part.isDead);
+            }
+            m_decalManager?.SpawnRagdollShockDecal(_shockPositions, _shockRotations, _shockDead);
+            _lastTimeoutElectrickShock = 0f;
+        }
+        m_inShock = true;
+        var parts = PartSnapshot.Of(m_arrNotDeadPartOfRagdoll);
+        for (var i = 0; i < parts.Count; i++)
+        {
+            if (IsStillAlive(parts[i]))
+                parts[i].StartShock(initTime);
+        }
     }
 
+    /// <summary>All twelve parts, dead ones included, start their shock (the lightning finisher).</summary>
     public void AllPartsStartShock(float time)
     {
+        m_inShock = true;
+        foreach (var part in m_arrPartOfRagdoll)
+            part.StartShock(time);
     }
 
     public void StopShock() => m_inShock = false;
 
+    /// <summary>The three parts alive at the hand-over burn for the full time (the fire finisher).</summary>
     public void StartBurn()
     {
+        foreach (var part in m_fireFatalityBurnList)
+            part.StartBurn(0f);
     }
 
     public void IncDamageOnThisUpdate(float val) => m_damageOnThisUpdate += val;
 
     public void SetAsDead(RagdollPart part)
     {
+        m_arrNotDeadPartOfRagdoll.Remove(part);
+        SoundManager.PlayTornLimb(1f);
     }
 
     public bool IsKilled() => m_arrNotDeadPartOfRagdoll.Count == 3;
 
+    /// <summary>
+    /// The hand-over of the killing blow on body0: routed damage stops for good, and with exactly three parts alive
+    /// the finisher of the killing weapon's type starts; the alive list is emptied.
+    /// </summary>
     public void TurnOnFatality(int weaponType, SceneObject? weap)
     {
+        m_inFatality = true;
+        if (m_arrNotDeadPartOfRagdoll.Count == 3)
+        {
+            m_fireFatalityBurnList.Clear();
+            m_fireFatalityBurnList.AddRange(m_arrNotDeadPartOfRagdoll);
+            m_fatalityManager?.Create(weaponType, m_arrNotDeadPartOfRagdoll[0], weap);
+        }
+        m_arrNotDeadPartOfRagdoll.Clear();
     }
 
-    public bool isDead() => false;
+    public bool isDead()
+    {
+        foreach (var part in m_arrPartOfRagdoll)
+        {
+            if (!part.isDead)
+                return false;
+        }
+        return m_arrPartOfRagdoll.Count > 0;
+    }
 
+    /// <summary>Every part's hinge comes off, so the dummy falls apart (finishers).</summary>
     public void BreakApart()
     {
+        foreach (var part in m_arrPartOfRagdoll)
+            part.DestroyJoint();
     }
 
-    public RagdollPart? GetPartByType(int partType) => null;
+    /// <summary>The part of a type 1 to 12; null for any other value.</summary>
+    public RagdollPart? GetPartByType(int partType) => partType switch
+    {
+        RagdollPart.T_HEAD => m_head,
+        RagdollPart.T_ARM_L_0 => m_armL0,
+        RagdollPart.T_ARM_L_1 => m_armL1,
+        RagdollPart.T_ARM_R_0 => m_armR0,
+        RagdollPart.T_ARM_R_1 => m_armR1,
+        RagdollPart.T_BODY_0 => m_body0,
+        RagdollPart.T_BODY_1 => m_body1,
+        RagdollPart.T_BODY_2 => m_body2,
+        RagdollPart.T_LEG_L_0 => m_legL0,
+        RagdollPart.T_LEG_L_1 => m_legL1,
+        RagdollPart.T_LEG_R_0 => m_legR0,
+        RagdollPart.T_LEG_R_1 => m_legR1,
+        _ => null,
+    };
 
     /// <summary>The live list of alive parts itself, not a copy.</summary>
     public List<RagdollPart> GetPartsOfRagdoll() => m_arrNotDeadPartOfRagdoll;
 
-    public Vector3 GetPos() => Vector3.Zero;
+    /// <summary>body0's position.</summary>
+    public Vector3 GetPos() => m_body0.Exists() ? m_body0.cachedTransform.Position : Vector3.Zero;
 
-    public int GetTotalHealth() => _totalHealthCashed;
-
-    public float GetTotalDamage() => 0f;
-
-    public bool IsOnFire() => false;
-
-    public bool IsFrozen() => false;
-
-    public float GetPoisonPrc() => 0f;
-
-    public float GetHeadMaxHealth() => 0f;
-
-    public float GetCurrHeadHealth() => 0f;
-
-    public float GetBodyMaxHealth() => 0f;
-
-    public float GetCurrBodyHealth() => 0f;
-
-    public float GetLHand0MaxHealth() => 0f;
-
-    public float GetCurrLHand0Health() => 0f;
-
-    public float GetLHand1MaxHealth() => 0f;
-
-    public float GetCurrLHand1Health() => 0f;
-
-    public float GetRHand0MaxHealth() => 0f;
-
-    public float GetCurrRHand0Health() => 0f;
-
-    public float GetRHand1MaxHealth() => 0f;
-
-    public float GetCurrRHand1Health() => 0f;
-
-    public float GetLLeg0MaxHealth() => 0f;
-
-    public float GetCurrLLeg0Health() => 0f;
-
-    public float GetLLeg1MaxHealth() => 0f;
-
-    public float GetCurrLLeg1Health() => 0f;
-
-    public float GetRLeg0MaxHealth() => 0f;
-
-    public float GetCurrRLeg0Health() => 0f;
-
-    public float GetRLeg1MaxHealth() => 0f;
-
-    public float GetCurrRLeg1Health() => 0f;
-
-    public void ZeroG()
+    /// <summary>The sum of the parts' maximum health, truncated, computed once per part count.</summary>
+    public int GetTotalHealth()
     {
+        if (_countRagdollPart == m_arrPartOfRagdoll.Count)
+            return _totalHealthCashed;
+        var sum = 0f;
+        foreach (var part in m_arrPartOfRagdoll)
+            sum += part.GetMaxHealth();
+        _totalHealthCashed = (int)sum;
+        _countRagdollPart = m_arrPartOfRagdoll.Count;
+        return _totalHealthCashed;
     }
 
+    public float GetTotalDamage()
+    {
+        var sum = 0f;
+        foreach (var part in m_arrPartOfRagdoll)
+            sum += part.GetDamage();
+        return sum;
+    }
+
+    public bool IsOnFire()
+    {
+        foreach (var part in m_arrNotDeadPartOfRagdoll)
+        {
+            if (part.IsInBurn())
+                return true;
+        }
+        return false;
+    }
+
+    public bool IsFrozen()
+    {
+        foreach (var part in m_arrNotDeadPartOfRagdoll)
+        {
+            if (part.IsFrozen())
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>The share of all twelve parts that are in acid.</summary>
+    public float GetPoisonPrc()
+    {
+        if (m_arrPartOfRagdoll.Count == 0)
+            return 0f;
+        var count = 0;
+        foreach (var part in m_arrPartOfRagdoll)
+        {
+            if (part.IsInPoison())
+                count++;
+        }
+        return count / (float)m_arrPartOfRagdoll.Count;
+    }
+
+    public float GetHeadMaxHealth() => m_head?.GetMaxHealth() ?? 0f;
+
+    public float GetCurrHeadHealth() => m_head?.GetCurrHealth() ?? 0f;
+
+    public float GetBodyMaxHealth() =>
+        (m_body0?.GetMaxHealth() ?? 0f) + (m_body1?.GetMaxHealth() ?? 0f) + (m_body2?.GetMaxHealth() ?? 0f);
+
+    public float GetCurrBodyHealth() =>
+        (m_body0?.GetCurrHealth() ?? 0f) + (m_body1?.GetCurrHealth() ?? 0f) + (m_body2?.GetCurrHealth() ?? 0f);
+
+    public float GetLHand0MaxHealth() => m_armL0?.GetMaxHealth() ?? 0f;
+
+    public float GetCurrLHand0Health() => m_armL0?.GetCurrHealth() ?? 0f;
+
+    public float GetLHand1MaxHealth() => m_armL1?.GetMaxHealth() ?? 0f;
+
+    public float GetCurrLHand1Health() => m_armL1?.GetCurrHealth() ?? 0f;
+
+    public float GetRHand0MaxHealth() => m_armR0?.GetMaxHealth() ?? 0f;
+
+    public float GetCurrRHand0Health() => m_armR0?.GetCurrHealth() ?? 0f;
+
+    public float GetRHand1MaxHealth() => m_armR1?.GetMaxHealth() ?? 0f;
+
+    public float GetCurrRHand1Health() => m_armR1?.GetCurrHealth() ?? 0f;
+
+    public float GetLLeg0MaxHealth() => m_legL0?.GetMaxHealth() ?? 0f;
+
+    public float GetCurrLLeg0Health() => m_legL0?.GetCurrHealth() ?? 0f;
+
+    public float GetLLeg1MaxHealth() => m_legL1?.GetMaxHealth() ?? 0f;
+
+    public float GetCurrLLeg1Health() => m_legL1?.GetCurrHealth() ?? 0f;
+
+    public float GetRLeg0MaxHealth() => m_legR0?.GetMaxHealth() ?? 0f;
+
+    public float GetCurrRLeg0Health() => m_legR0?.GetCurrHealth() ?? 0f;
+
+    public float GetRLeg1MaxHealth() => m_legR1?.GetMaxHealth() ?? 0f;
+
+    public float GetCurrRLeg1Health() => m_legR1?.GetCurrHealth() ?? 0f;
+
+    /// <summary>One more zero-gravity field holds the dummy; the first one switches gravity off.</summary>
+    public void ZeroG()
+    {
+        m_zeroGEffect?.Play();
+        if (m_zeroG == 0)
+        {
+            foreach (var part in m_arrPartOfRagdoll)
+                part.SetGravityScale(0f);
+        }
+        m_inZeroG = true;
+        Achievement112.Start();
+        m_zeroG++;
+    }
+
+    /// <summary>One field less; when the last one goes gravity returns (live parts keep none under a gravity gun).</summary>
     public void ReduceZeroG()
     {
+        m_zeroG--;
+        if (m_zeroG >= 1)
+            return;
+        m_zeroG = 0;
+        m_inZeroG = false;
+        Achievement112.Stop();
+        if (!m_inGravityGun)
+        {
+            foreach (var part in m_arrPartOfRagdoll)
+                part.SetGravityScale(1f);
+        }
+        foreach (var part in m_arrPartOfRagdoll)
+        {
+            if (!part.isDead)
+                continue;
+            part.SetGravityScale(1f);
+            part.SetDrag(0f);
+        }
+        m_zeroGEffect?.Stop();
+        Achievement111.Stop();
     }
 
     public void SetInGravityGun()
     {
+        m_inGravityGun = true;
+        m_inGravityGuns++;
+        Achievement57.Start();
     }
 
+    /// <summary>One gravity gun lets go; the last one clears the flag. Gravity itself is the gun's to restore.</summary>
     public void OutGravityGun()
     {
+        m_inGravityGuns--;
+        if (m_inGravityGuns > 0)
+            return;
+        m_inGravityGuns = 0;
+        m_inGravityGun = false;
+        Achievement58.Stop();
+        Achievement57.Stop();
     }
 
-    public void PartEnterWater()
-    {
-    }
+    public void PartEnterWater() => m_partsInWater = Math.Min(m_partsInWater + 1, m_arrPartOfRagdoll.Count - 1);
 
-    public void PartExitWater()
-    {
-    }
+    public void PartExitWater() => m_partsInWater = Math.Max(m_partsInWater - 1, 0);
 
+    /// <summary>Every alive part stops dead and drags heavily.</summary>
     public void Stop()
     {
+        foreach (var part in m_arrNotDeadPartOfRagdoll)
+        {
+            if (part.rigidbody is not { } body)
+                continue;
+            body.Velocity = Vector2.Zero;
+            body.AngularVelocity = 0f;
+            body.AngularDrag = 0f;
+            body.LinearDrag = 20f;
+        }
     }
 
     public void UnfreezForFireFatality()
     {
+        foreach (var part in m_arrPartOfRagdoll)
+        {
+            part.SetDrag(0f);
+            part.UnfreezPos();
+        }
     }
 
     public void UnfreezAllPartsPos()
     {
+        foreach (var part in m_arrPartOfRagdoll)
+            part.UnfreezPos();
     }
 
     public void JointLimitsOn(bool _val)
     {
+        foreach (var part in m_arrNotDeadPartOfRagdoll)
+        {
+            if (part.m_joint.Exists())
+                part.m_joint.UseLimits = _val;
+        }
     }
 
+    /// <summary>The three torso parts and all their descendants are switched off.</summary>
     public void HideBody()
     {
+        foreach (var part in (ReadOnlySpan<RagdollPart?>)[m_body0, m_body1, m_body2])
+        {
+            if (part.Exists())
+                SetActiveRecursively(part.SceneObject, false);
+        }
     }
 
     /// <summary>Activates or deactivates an object and every descendant, depth first.</summary>
-    public static void SetActiveRecursively(SceneObject obj, bool active)
-    {
-    }
+    public static void SetActiveRecursively(SceneObject obj, bool active) => obj.SetActiveRecursively(active);
 
+    /// <summary>Every alive part is put at the arena's centre, at rest.</summary>
     public void TeleportToCenter()
     {
+        foreach (var part in m_arrNotDeadPartOfRagdoll)
+        {
+            if (part.rigidbody is not { } body)
+                continue;
+            body.Position = Vector2.Zero;
+            body.Velocity = Vector2.Zero;
+        }
     }
 
+    /// <summary>A small random sideways shove on each torso part (the bullet finisher).</summary>
     public void ShadeForBuletality()
     {
+        m_body0?.SetImpuls(new Vector2(GameRandom.Range(-1f, 1f), 0f));
+        m_body1?.SetImpuls(new Vector2(GameRandom.Range(-1f, 1f), 0f));
+        m_body2?.SetImpuls(new Vector2(GameRandom.Range(-1f, 1f), 0f));
     }
 
     public void PlaySoundHitOfWall(bool isFrozen, float volumeJump)
     {
+        if (_audioSource.Exists())
+            WeaponSound.PlayRagdollHit(_audioSource, isFrozen, volumeJump);
     }
 
     public void PlayAcidSound()
     {
+        if (_audioSource.Exists())
+            WeaponSound.PlayAcidHit(_audioSource, 1f);
     }
 
+    /// <summary>A part started burning: one more for the burning loop, which starts unless it plays.</summary>
     public void PlayFireIdle()
     {
+        _countFireingParts++;
+        if (_playFireIdleNow)
+            return;
+        _playFireIdleNow = true;
+        SoundManager.PlayRagdollIdleFire(true, _countFireingParts);
     }
 
+    /// <summary>A part stopped burning (and every part once as it starts): the last one stops the loop.</summary>
     public void StopFireIdle()
     {
+        _countFireingParts = Math.Max(_countFireingParts - 1, 0);
+        if (_countFireingParts != 0 || !_playFireIdleNow)
+            return;
+        _playFireIdleNow = false;
+        SoundManager.PlayRagdollIdleFire(false, 0);
     }
 
     public void CreateIceSpark(Vector3 pos)
     {
+        if (m_iceSparkTemplate is not null)
+            SceneObject.Instantiate(m_iceSparkTemplate, pos, Quaternion.Identity);
     }
 
     /// <summary>Portals call it; does nothing.</summary>
     public void SetRagdollKinematic(bool value)
     {
     }
+
+    /// <summary>The round-end clocks and the floating damage numbers.</summary>
+    protected override void Update()
+    {
+        var dt = Time.DeltaTime;
+        _lastTimeoutElectrickShock += dt;
+        m_timeSinceLastDamage += dt;
+        m_timeSincePosChanged += dt;
+
+        if (m_body0.Exists())
+        {
+            var pos = m_body0.cachedTransform.Position;
+            if (Vector3.Distance(pos, m_prevPos) > PREV_POS_CHANGE_DELTA)
+            {
+                m_prevPos = pos;
+                m_timeSincePosChanged = 0f;
+            }
+        }
+
+        if (m_timeSinceLastDamage > WAIT_TIME_TO_SCENE_END && m_timeSincePosChanged > WAIT_TIME_TO_SCENE_END
+            && !m_roundEnded)
+        {
+            m_roundEnded = true;
+            FindComponent<Game>("Game")?.RoundEnd();
+        }
+
+        m_damageWaitTime += dt;
+        m_noDamageTime += dt;
+
+        if (GameMode.GetInSandbox())
+        {
+            var total = GetTotalDamage();
+            if (total >= 20000f && !GameSave.IsSteamAchievementOpened(31))
+                GameSave.OpenSteamAchievement(31);
+            if (total >= 30000f && !GameSave.IsSteamAchievementOpened(32))
+                GameSave.OpenSteamAchievement(32);
+        }
+
+        if (m_damageOnThisUpdate > 0f
+            && (m_damageWaitTime > DAMAGE_NUMBER_MAX_WAIT || m_noDamageTime > DAMAGE_NUMBER_QUIET_TIME))
+        {
+            m_damagesManager?.AddDamage(GetPos(), m_damageOnThisUpdate);
+            m_damageOnThisUpdate = 0f;
+            m_damageWaitTime = 0f;
+            m_noDamageTime = 0f;
+        }
+    }
+
+    private static T? FindComponent<T>(string objectName)
+        where T : class => SceneObject.Find(objectName)?.GetComponent<T>();
 }

@@ -2,7 +2,8 @@ namespace RagdollArena.Dummy;
 
 /// <summary>
 /// One of the dummy's twelve parts: its own health, wounds, damage level and the four status effects (burn, freeze,
-/// acid, shock) with their timers and periodic damage.
+/// acid, shock) with their timers and periodic damage. Also handles its own contacts: projectiles that carry a
+/// <see cref="BulletStat"/>, the arena walls and blocks, and saws.
 /// </summary>
 public sealed class RagdollPart : CachedTransform
 {
@@ -35,6 +36,41 @@ public sealed class RagdollPart : CachedTransform
     public const float SHOCK_DAMAGE = 1f;
     public const float SHOCK_DAMAGE_DELAY = 1f;
 
+    /// <summary>Bullet and blade wounds show level 1 above this share of the maximum health ...</summary>
+    public const float WOUND_LEVEL_1_SHARE = 0.05f;
+
+    /// <summary>... and level 2 above this one.</summary>
+    public const float WOUND_LEVEL_2_SHARE = 0.2f;
+
+    /// <summary>A wall contact faster than this hurts and bleeds ...</summary>
+    public const float WALL_DAMAGE_SPEED = 2.7f;
+
+    /// <summary>... and a frozen part faster than this throws ice sparks.</summary>
+    public const float WALL_ICE_SPARK_SPEED = 2.5f;
+
+    public const float WALL_DAMAGE = 1.3f;
+
+    /// <summary>The impact speed at which the wall-hit sound reaches full volume.</summary>
+    public const float WALL_HIT_FULL_VOLUME_SPEED = 3f;
+
+    // Start values of the effects each weapon gives (the effect lasts its maximum minus this).
+    public const float FIREGUN_BURN_START = 2.7f;
+    public const float WEAK_BURN_START = 2.7f;
+    public const float STRONG_BURN_START = 2.4f;
+    public const float LIGHTNING_SHOCK_START = 2f;
+    public const float ICEGUN_FREEZ_START = 4.9f;
+
+    public const string TAG_PLAYER = "Player";
+    public const string TAG_BULLET = "bullet";
+    public const string TAG_WALLS = "walls";
+    public const string TAG_SAW = "saw";
+    public const string BLOCK_OBJECT_NAME = "block(Clone)";
+
+    public const string PARAM_DAMAGE_LEVEL = "damage_level";
+    public const string PARAM_IN_SHOCK = "in_shock";
+    public const string PARAM_BULLETS = "bullets";
+    public const string PARAM_BLADES = "blades";
+
     internal int m_type;
     internal float m_maxHealth;
     internal float m_realHealth;
@@ -60,6 +96,7 @@ public sealed class RagdollPart : CachedTransform
     internal float m_freezTime = MAX_FREEZ_TIME;
     internal float m_freezDamageTime;
     internal float m_freezForce;
+    internal JointAngleLimits m_jointLimits;
     internal float _oldFreezAlpha = -1f;
     internal bool m_inAcid;
     internal float m_acidTime = MAX_ACID_TIME;
@@ -70,6 +107,8 @@ public sealed class RagdollPart : CachedTransform
 
     internal Vector2 m_position;
     internal Ragdoll? m_ragdoll;
+    internal RigidBody? m_rigidbody;
+    internal HingeJoint? m_joint;
     internal GUIManager? m_guiManager;
     internal BaseGUI? m_baseGUI;
 
@@ -77,16 +116,30 @@ public sealed class RagdollPart : CachedTransform
     public List<SceneObject>? m_arrConnectedPart = [];
 
     internal readonly List<RagdollPart> m_connectedPart = [];
+
+    internal ParticleSystem? m_fire;
+    internal ParticleSystem? m_fire2;
+    internal ParticleSystem? m_iceSparkle;
+    internal ParticleSystem? m_poisonPart;
+    internal ParticleSystem? m_lightening;
+    internal ParticleSystem? m_blood;
     internal Animator? m_animator;
     internal Animator? m_bulletsAnim;
     internal Animator? m_bladesAnim;
+    internal SpriteRenderer? m_burnSprite;
+    internal SpriteRenderer? m_freezSprite;
+    internal SpriteRenderer? m_acidSprite;
 
     public bool isDead => m_isDead;
+    public RigidBody? rigidbody => Body;
     public List<RagdollPart> connectedPart => m_connectedPart;
     public int damageLvl => m_damageLvl;
     public int bulletDamageLvl => m_bulletsLevel;
     public int bladeDamageLvl => m_bladesLevel;
     public bool inShock => m_inShock;
+
+    // The constraint helpers run before the part's start, so the body is looked up on first use.
+    private RigidBody? Body => m_rigidbody.Exists() ? m_rigidbody : m_rigidbody = GetComponent<RigidBody>();
 
     public int GetPartType() => m_type;
 
@@ -102,60 +155,440 @@ public sealed class RagdollPart : CachedTransform
 
     protected override void Start()
     {
+        m_maxHealth = m_health;
+        m_realHealth = m_health;
+        m_rigidbody = GetComponent<RigidBody>();
+        if (!m_ragdoll.Exists())
+            m_ragdoll = GetComponentInParent<Ragdoll>() ?? SceneObject.Find("ragdoll")?.GetComponent<Ragdoll>();
+        m_joint = GetComponent<HingeJoint>();
+
+        m_connectedPart.Clear();
+        if (m_arrConnectedPart is not null)
+        {
+            foreach (var obj in m_arrConnectedPart)
+            {
+                if (obj.Exists() && obj.GetComponent<RagdollPart>() is { } part)
+                    m_connectedPart.Add(part);
+            }
+        }
+        m_arrConnectedPart = null;
+
+        m_fire = Child("fire")?.GetComponent<ParticleSystem>();
+        m_fire2 = m_fire is null ? null : Child("fire_2")?.GetComponent<ParticleSystem>();
+        m_iceSparkle = Child("ice_sparks")?.GetComponent<ParticleSystem>();
+        m_poisonPart = Child("poison_part")?.GetComponent<ParticleSystem>();
+        m_lightening = Child("lighting")?.GetComponent<ParticleSystem>();
+        m_blood = Child("blood")?.GetComponent<ParticleSystem>();
+        m_iceSparkle?.Stop();
+        m_poisonPart?.Stop();
+        m_blood?.Stop();
+        m_animator = GetComponent<Animator>();
+        m_bulletsAnim = Child("bullets")?.GetComponent<Animator>();
+        m_bladesAnim = Child("blades")?.GetComponent<Animator>();
+        m_burnSprite = Child("fire_img")?.GetComponent<SpriteRenderer>();
+        m_freezSprite = Child("ice")?.GetComponent<SpriteRenderer>();
+        m_acidSprite = Child("poison")?.GetComponent<SpriteRenderer>();
+        SetBurnSpriteAlpha(m_burnSpriteAlpha);
+
+        var game = Game.instance.Exists() ? Game.instance : null;
+        m_guiManager = game?.guiManager ?? SceneObject.Find("Canvas")?.GetComponent<GUIManager>();
+        m_baseGUI = m_guiManager?.GetBaseGUI();
+
+        StopBurn();
+        StopShock();
+
+        if (m_joint.Exists())
+            m_jointLimits = m_joint.Limits;
     }
 
+    private SceneObject? Child(string name) => Transform.Find(name)?.SceneObject;
+
+    /// <summary>
+    /// Advances the four effects by one physics step. Each periodic tick is routed through the dummy like any hit
+    /// (so a dead part still sends the torso its share).
+    /// </summary>
     protected override void FixedUpdate()
     {
+        var dt = Time.FixedDeltaTime;
+        if (Body is { } body)
+            m_position = body.Position;
+
+        if (m_inBurn)
+        {
+            // Fire thaws ice three times as fast.
+            if (m_inFreez)
+                m_freezTime += 2f * dt;
+            m_burnSpriteAlpha = MathF.Min(m_burnSpriteAlpha + dt / 5f, 1f);
+            m_burnTime += dt;
+            m_burnDamageTime += dt;
+            if (m_burnDamageTime > BURN_DAMAGE_DELAY)
+            {
+                m_burnDamageTime -= BURN_DAMAGE_DELAY;
+                Tick(BURN_DAMAGE, PlacementGrid.PERIODIC_FIRE);
+            }
+            if (m_burnTime > MAX_BURN_TIME)
+                StopBurn();
+        }
+        else
+        {
+            m_burnSpriteAlpha = MathF.Max(m_burnSpriteAlpha - dt / 5f, m_minBurn);
+        }
+
+        if (m_inFreez)
+        {
+            m_freezTime += dt;
+            m_freezForce += 2f * dt;
+            m_freezDamageTime += dt;
+            if (m_freezDamageTime > FREEZ_DAMAGE_DELAY)
+            {
+                m_freezDamageTime -= FREEZ_DAMAGE_DELAY;
+                Tick(FREEZ_DAMAGE, PlacementGrid.PERIODIC_ICE);
+            }
+            if (m_freezTime > MAX_FREEZ_TIME)
+                StopFreez();
+            m_freezForce = MathF.Min(m_freezForce, 1f);
+        }
+        else
+        {
+            m_freezForce = MathF.Max(m_freezForce - 2f * dt, 0f);
+        }
+
+        if (m_inAcid)
+        {
+            m_acidTime += dt;
+            m_acidDamageTime += dt;
+            if (m_acidTime > MAX_ACID_TIME)
+                StopAcid();
+            if (m_acidDamageTime > ACID_DAMAGE_DELAY)
+            {
+                m_acidDamageTime -= ACID_DAMAGE_DELAY;
+                Tick(ACID_DAMAGE, PlacementGrid.PERIODIC_ACID);
+            }
+        }
+        else if (m_acidSprite.Exists() && m_acidSprite.Color.A - dt > 0f)
+        {
+            m_acidSprite.Color = m_acidSprite.Color.WithAlpha(m_acidSprite.Color.A - dt);
+        }
+
+        if (m_freezForce != _oldFreezAlpha)
+        {
+            if (m_freezSprite.Exists())
+                m_freezSprite.Color = new Color(1f, 1f, 1f, m_freezForce);
+            _oldFreezAlpha = m_freezForce;
+        }
+
+        SetBurnSpriteAlpha(m_burnSpriteAlpha);
+
+        if (m_inShock)
+        {
+            m_shockTime += dt;
+            m_shockDamageTime += dt;
+            if (m_shockDamageTime > SHOCK_DAMAGE_DELAY)
+            {
+                m_shockDamageTime -= SHOCK_DAMAGE_DELAY;
+                Tick(SHOCK_DAMAGE, PlacementGrid.PERIODIC_SHOCK);
+            }
+            if (m_shockTime > MAX_SHOCK_TIME)
+            {
+                StopShock();
+                m_ragdoll?.StopShock();
+            }
+        }
     }
 
+    private void Tick(float damage, int weaponType) =>
+        m_ragdoll?.DealDamage(m_type, damage, weaponType, Ragdoll.UP_DAMAGE_AIM, false, null);
+
+    /// <summary>
+    /// One hit on this part. A dead part ignores it. Damage beyond the health left counts only that health; body0
+    /// is held at 1 unless exactly three parts live, when its death hands the dummy to the finisher.
+    /// </summary>
     public void TakeDamage(float _damage, int weaponType, Vector2 impulse, SceneObject? weap)
     {
+        if (m_isDead)
+            return;
+        var counted = _damage;
+        var healthBefore = m_realHealth;
+        m_realHealth -= _damage;
+        if (m_realHealth <= 0f)
+        {
+            m_realHealth = 0f;
+            var willDie = true;
+            if (m_type == T_BODY_0)
+            {
+                if (m_ragdoll is not null && m_ragdoll.IsKilled())
+                {
+                    m_ragdoll.TurnOnFatality(weaponType, weap);
+                }
+                else
+                {
+                    m_realHealth = 1f;
+                    willDie = false;
+                }
+            }
+            if (m_inFreez)
+                Achievement115.Progress();
+            if (m_inAcid)
+                Achievement95.Progress();
+            counted = healthBefore;
+            if (willDie)
+                SetDead(weaponType);
+        }
+        m_health = m_realHealth;
+
+        m_guiManager?.AddDamageStreak(counted);
+        if (m_ragdoll is not null)
+        {
+            if (m_ragdoll.IsInBlackhole())
+                Achievement45.Progress(counted);
+            if (m_ragdoll.IsFrozen())
+                Achievement114.Progress(counted);
+        }
+        Achievement121.Progress(counted);
+        Achievement122.Progress(counted);
+        Achievement123.Progress(counted);
+        Achievement124.Progress(counted);
+        Achievement125.Progress(counted);
+        Achievement126.Progress(counted);
+        Achievement127.Progress(counted);
+        if (m_ragdoll is { isOnHook: true })
+            Achievement54.Progress(counted);
+        m_baseGUI?.OnWeaponAttack(weaponType);
+
+        ApplyWeaponEffect(weaponType, counted, weap);
+
+        m_ragdoll?.IncDamageOnThisUpdate(counted);
+        UpdateDamageLevel();
     }
 
+    private void ApplyWeaponEffect(int weaponType, float counted, SceneObject? weap)
+    {
+        switch (weaponType)
+        {
+            case PlacementGrid.MINIGUN:
+                Achievement13.Progress(counted);
+                AddWound(ref m_bulletsDamage, ref m_bulletsLevel, m_bulletsAnim, PARAM_BULLETS, counted);
+                break;
+            case PlacementGrid.SHOTGUN:
+                AddWound(ref m_bulletsDamage, ref m_bulletsLevel, m_bulletsAnim, PARAM_BULLETS, counted);
+                break;
+            case PlacementGrid.AXE or PlacementGrid.SAW or PlacementGrid.WATER_POOL:
+                AddWound(ref m_bladesDamage, ref m_bladesLevel, m_bladesAnim, PARAM_BLADES, counted);
+                break;
+            case PlacementGrid.LIGHTNING:
+                m_ragdoll?.StartShock(IsUpgraded(weap, weaponType) ? 0f : LIGHTNING_SHOCK_START);
+                Achievement55.Progress();
+                if (m_ragdoll is not null && m_ragdoll.IsInWater())
+                    Achievement53.Progress(counted);
+                break;
+            case PlacementGrid.FIREGUN:
+                if (m_ragdoll is not null && m_ragdoll.IsOnSpikes())
+                    Achievement37.Progress(counted);
+                Achievement38.Progress(counted);
+                StartBurn(IsUpgraded(weap, weaponType) ? 0f : FIREGUN_BURN_START);
+                break;
+            case PlacementGrid.DISCO:
+                Achievement79.Progress(counted);
+                StartBurn(WEAK_BURN_START);
+                break;
+            case PlacementGrid.DEATHRAY:
+                StartBurn(STRONG_BURN_START);
+                break;
+            case PlacementGrid.BLACKHOLE:
+                if (IsUpgraded(weap, weaponType))
+                    StartBurn(STRONG_BURN_START);
+                break;
+            case PlacementGrid.LASER or PlacementGrid.MINI_LASER:
+                StartBurn(WEAK_BURN_START);
+                break;
+            case PlacementGrid.ACID:
+                StartAcid(0f);
+                break;
+            case PlacementGrid.ICEGUN:
+                m_ragdoll?.FreezAllParts(IsUpgraded(weap, weaponType) ? 0f : ICEGUN_FREEZ_START);
+                if (m_ragdoll is not null && m_ragdoll.GetInGravityGun())
+                    Achievement58.Start();
+                break;
+        }
+    }
+
+    // The strength of a lightning, fire, black-hole or ice hit is the hitting weapon's level (2 = upgraded).
+    private static bool IsUpgraded(SceneObject? weap, int weaponType)
+    {
+        var weapon = weap.Exists() ? weap.GetComponent<BaseWeapon>() : null;
+        if (weapon is null)
+        {
+            Log.Error("RagdollPart", "TakeDamage", $"a hit of weapon type {weaponType} came without its weapon");
+            return false;
+        }
+        return weapon.GetLevel() >= 2;
+    }
+
+    private void AddWound(ref float sum, ref int level, Animator? animator, string parameter, float counted)
+    {
+        sum += counted;
+        if (sum > WOUND_LEVEL_1_SHARE * m_maxHealth && level == 0)
+        {
+            level = 1;
+            animator?.SetInteger(parameter, 1);
+        }
+        if (sum > WOUND_LEVEL_2_SHARE * m_maxHealth && level == 1)
+        {
+            level = 2;
+            animator?.SetInteger(parameter, 2);
+        }
+    }
+
+    /// <summary>The part dies: it bleeds, leaves the alive list, and head and limbs come loose from their joints.</summary>
     public void SetDead(int weaponType)
     {
+        if (!m_isDead && m_blood.Exists())
+            m_blood.Play();
+        m_isDead = true;
+        m_ragdoll?.SetAsDead(this);
+        if (m_type == T_HEAD)
+        {
+            if (weaponType == PlacementGrid.AXE)
+                Achievement22.Progress();
+            SoundManager.UnderwaterEffect(false);
+        }
+        if (m_type is not (T_BODY_0 or T_BODY_1 or T_BODY_2))
+            DestroyJoint();
+        if (m_ragdoll is null || !m_ragdoll.GetInZeroG())
+        {
+            SetDrag(0f);
+            SetGravityScale(1f);
+        }
     }
 
     public void DestroyJoint()
     {
+        var joint = m_joint.Exists() ? m_joint : GetComponent<HingeJoint>();
+        if (joint.Exists())
+            joint.Enabled = false;
     }
 
-    public int UpdateDamageLevel() => m_damageLvl;
+    /// <summary>Damage level 0 to 3 from the shown health; it only rises (the head's first rise breaks its helmet).</summary>
+    public int UpdateDamageLevel()
+    {
+        var x = m_maxHealth > 0f ? m_health / m_maxHealth : 0f;
+        var level = x < 0.33f ? 3 : x < 0.66f ? 2 : x < 0.99f ? 1 : 0;
+        if (level > m_damageLvl)
+        {
+            if (m_type == T_HEAD && !m_helmetDroped)
+            {
+                m_helmetDroped = true;
+                HelmetManager.instance?.BreakHelmet();
+            }
+            m_damageLvl = level;
+            m_animator?.SetInteger(PARAM_DAMAGE_LEVEL, level);
+        }
+        return level;
+    }
 
+    /// <summary>Burns from <paramref name="initialBurnTime"/> up to the maximum; a running burn only gets longer.</summary>
     public void StartBurn(float initialBurnTime)
     {
+        if (!m_inBurn)
+        {
+            m_fire?.Play();
+            m_fire2?.Play();
+            m_inBurn = true;
+            m_minBurn = MathF.Min(m_minBurn + 0.05f, MAX_MIN_BURN);
+            m_ragdoll?.PlayFireIdle();
+        }
+        if (initialBurnTime < m_burnTime)
+            m_burnTime = initialBurnTime;
     }
 
     public void StopBurn()
     {
+        if (m_fire is { IsPlaying: true })
+            m_fire.Stop();
+        if (m_fire2 is { IsPlaying: true })
+            m_fire2.Stop();
+        m_inBurn = false;
+        m_burnTime = MAX_BURN_TIME;
+        m_burnDamageTime = 0f;
+        m_ragdoll?.StopFireIdle();
     }
 
+    /// <summary>Freezes from <paramref name="initialFreezTime"/>; the joint locks at its current angle.</summary>
     public void StartFreez(float initialFreezTime)
     {
+        if (!m_inFreez)
+        {
+            m_iceSparkle?.Play();
+            m_inFreez = true;
+            if (m_joint.Exists())
+            {
+                var angle = m_joint.JointAngle;
+                m_joint.Limits = new JointAngleLimits(angle, angle);
+            }
+        }
+        if (initialFreezTime < m_freezTime)
+            m_freezTime = initialFreezTime;
     }
 
     public void StopFreez()
     {
+        m_iceSparkle?.Stop();
+        m_inFreez = false;
+        Achievement58.Stop();
+        if (m_joint.Exists())
+            m_joint.Limits = m_jointLimits;
+        Achievement113.Stop();
+        m_freezDamageTime = 0f;
     }
 
     public void StartAcid(float initialAcidTime)
     {
+        if (!m_inAcid)
+        {
+            m_poisonPart?.Play();
+            m_inAcid = true;
+            Achievement93.Progress(m_ragdoll?.GetPoisonPrc() ?? 0f);
+        }
+        if (initialAcidTime < m_acidTime)
+            m_acidTime = initialAcidTime;
+        if (m_acidSprite.Exists())
+            m_acidSprite.Color = Color.White;
+        m_acidDamageTime = 0f;
     }
 
     public void StopAcid()
     {
+        m_poisonPart?.Stop();
+        m_inAcid = false;
     }
 
+    /// <summary>Shocks the part from <paramref name="initTime"/>; a running shock is not prolonged.</summary>
     public void StartShock(float initTime)
     {
+        if (!m_lightening.Exists() || m_inShock)
+            return;
+        m_lightening.Play();
+        m_inShock = true;
+        if (initTime < m_shockTime)
+            m_shockTime = initTime;
+        m_animator?.SetBool(PARAM_IN_SHOCK, true);
     }
 
     public void StopShock()
     {
+        if (!m_lightening.Exists())
+            return;
+        m_lightening.Stop();
+        m_inShock = false;
+        m_ragdoll?.StopShock();
+        m_animator?.SetBool(PARAM_IN_SHOCK, false);
+        m_shockDamageTime = 0f;
     }
 
     public void SetBurnSpriteAlpha(float val)
     {
+        if (m_burnSprite.Exists() && m_burnSprite.Color.A != val)
+            m_burnSprite.Color = m_burnSprite.Color.WithAlpha(val);
     }
 
     public bool IsInBurn() => m_inBurn;
@@ -164,9 +597,7 @@ public sealed class RagdollPart : CachedTransform
 
     public bool IsInPoison() => m_inAcid;
 
-    public void PlayAcidSound()
-    {
-    }
+    public void PlayAcidSound() => m_ragdoll?.PlayAcidSound();
 
     public float GetMaxHealth() => m_maxHealth;
 
@@ -175,57 +606,120 @@ public sealed class RagdollPart : CachedTransform
     public float GetDamage() => m_maxHealth - m_health;
 
     /// <summary>The body's position as of the last physics step.</summary>
-    public Vector3 GetPosition() => new(m_position, 0f);
+    public Vector3 GetPosition() => Body is not null ? new Vector3(m_position, 0f) : Vector3.Zero;
 
-    public void SetImpuls(Vector2 impulse)
-    {
-    }
+    public void SetImpuls(Vector2 impulse) => Body?.AddImpulse(impulse);
 
     public void ResetSpeed()
     {
+        if (Body is { } body)
+            body.Velocity = Vector2.Zero;
     }
 
-    public void FixX()
+    public void FixX() => SetConstraints(RigidBodyConstraints.FreezePositionX);
+
+    public void FreezPos() => SetConstraints(RigidBodyConstraints.FreezePosition);
+
+    public void FreezRotation() => SetConstraints(RigidBodyConstraints.FreezeRotation);
+
+    public void FreezAll() => SetConstraints(RigidBodyConstraints.FreezeAll);
+
+    public void UnfreezPos() => SetConstraints(RigidBodyConstraints.None);
+
+    private void SetConstraints(RigidBodyConstraints constraints)
     {
+        if (Body is { } body)
+            body.Constraints = constraints;
     }
 
-    public void FreezPos()
-    {
-    }
+    public void EnterWater() => m_ragdoll?.PartEnterWater();
 
-    public void FreezRotation()
-    {
-    }
-
-    public void FreezAll()
-    {
-    }
-
-    public void UnfreezPos()
-    {
-    }
-
-    public void EnterWater()
-    {
-    }
-
-    public void ExitWater()
-    {
-    }
+    public void ExitWater() => m_ragdoll?.PartExitWater();
 
     public void SetGravityScale(float value)
     {
+        if (Body is { } body)
+            body.GravityScale = value;
     }
 
     public void SetDrag(float value)
     {
+        if (Body is { } body)
+            body.LinearDrag = value;
     }
 
-    public void StopRagdoll()
-    {
-    }
+    public void StopRagdoll() => m_ragdoll?.Stop();
 
     public void SetDamegedSprite()
     {
     }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        var other = collision.SceneObject;
+        if (other.CompareTag(TAG_BULLET))
+        {
+            var stat = other.GetComponent<BulletStat>() ?? collision.OtherBody?.GetComponent<BulletStat>();
+            if (stat is not null)
+                OnBulletContact(stat);
+        }
+        else if (other.CompareTag(TAG_WALLS))
+        {
+            if (!m_isDead)
+                OnWallContact(other, collision.Collider.Bounds.Center, Body?.Velocity ?? Vector2.Zero);
+        }
+        else if (other.CompareTag(TAG_SAW))
+        {
+            if (!m_isDead)
+                Achievement14.Stop();
+            PlayHitSound(Body?.Velocity ?? Vector2.Zero);
+        }
+    }
+
+    /// <summary>A projectile's record hurts only the first part it touches; it pushes from the projectile outward.</summary>
+    internal void OnBulletContact(BulletStat stat)
+    {
+        if (!stat.m_isActive)
+            return;
+        stat.m_isActive = false;
+        var from = stat.Transform.Position;
+        var to = cachedTransform.Position;
+        var delta = new Vector2(to.X - from.X, to.Y - from.Y);
+        var direction = delta == Vector2.Zero ? Vector2.Zero : Vector2.Normalize(delta);
+        var impulse = direction * stat.m_impulse;
+        SetImpuls(impulse);
+        m_ragdoll?.DealDamage(m_type, stat.m_damage, (int)stat.m_type, impulse, false, null);
+    }
+
+    /// <summary>
+    /// A live part touched an arena wall or a block at <paramref name="velocity"/>: fast contacts hurt and bleed,
+    /// a frozen part throws ice sparks, and every contact sounds.
+    /// </summary>
+    internal void OnWallContact(SceneObject touched, Vector2 touchedCenter, Vector2 velocity)
+    {
+        Achievement14.Stop();
+        Achievement17.Reset();
+        Achievement25.Stop();
+        Achievement42.Reset();
+        Achievement81.Stop();
+        var speed = velocity.Length();
+        if (speed > WALL_DAMAGE_SPEED)
+        {
+            var fakeWall = WallManager.fakeWall;
+            if (fakeWall is not null)
+                fakeWall.Transform.Position = new Vector3(touchedCenter, fakeWall.Transform.Position.Z);
+            if (touched.Name == BLOCK_OBJECT_NAME)
+                m_ragdoll?.DealDamage(m_type, WALL_DAMAGE, PlacementGrid.BLOCK, Ragdoll.UP_DAMAGE_AIM, false, touched);
+            else
+                m_ragdoll?.DealDamage(m_type, WALL_DAMAGE, PlacementGrid.WALLS_WEAPONS, Ragdoll.UP_DAMAGE_AIM, false, fakeWall);
+            var decals = m_ragdoll?.m_decalManager ?? DecalManager.instance;
+            decals?.SpawnAllBlood(GetPosition(), new Vector3(velocity, 0f), 1f, true, true);
+        }
+        if (speed > WALL_ICE_SPARK_SPEED && m_inFreez)
+            m_ragdoll?.CreateIceSpark(GetPosition());
+        PlayHitSound(velocity);
+    }
+
+    private void PlayHitSound(Vector2 velocity) =>
+        m_ragdoll?.PlaySoundHitOfWall(m_inFreez, Math.Clamp(velocity.Length() / WALL_HIT_FULL_VOLUME_SPEED, 0f, 1f));
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using RagdollArena.Engine.Physics;
 
 namespace RagdollArena.Fatalities;
 

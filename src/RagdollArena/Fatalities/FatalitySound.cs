@@ -1,5 +1,3 @@
-using RagdollArena.Engine.Audio;
-
 namespace RagdollArena.Fatalities;
 
 /// <summary>The finisher sound player; its own audio source carries the finishers' looping sounds.</summary>

@@ -17,4 +17,28 @@ public sealed class BaseGUI : Component
     public void ShowSendboxLabel()
     {
     }
+
+    /// <summary>Finds the slots and their achievements.</summary>
+    public void Init()
+    {
+    }
+
+    /// <summary>The round starts: the first slot's achievement gets its round start, the others are reset.</summary>
+    public void StartGame()
+    {
+    }
+
+    /// <summary>The offered achievements start their counters over for a new round.</summary>
+    public void ResetAchievements()
+    {
+    }
+
+    /// <summary>The upgrades button blinks while the player holds euros.</summary>
+    public void StartUpgradesBlink()
+    {
+    }
+
+    public void StopUpgradesBlink()
+    {
+    }
 }

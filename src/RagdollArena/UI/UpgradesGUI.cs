@@ -21,6 +21,11 @@ public sealed class UpgradesGUI : Component
             m_weaponLevels[i] = levels[i];
     }
 
+    /// <summary>Called by the screen manager's set-up with itself and the editor.</summary>
+    public void Init(GUIManager guiManager, PlacementGrid? grid)
+    {
+    }
+
     public void SetWeaponLevelsToMax()
     {
     }

@@ -1,3 +1,4 @@
+using RagdollArena.Engine.Graphics;
 using System.Numerics;
 using RagdollArena.Engine.UI;
 

@@ -5,6 +5,16 @@ public sealed class SoundManager : Component
 {
     public static SoundManager? instance;
 
+    /// <summary>Registers the dummy's effect source; each new dummy overwrites the previous one.</summary>
+    public static void SetRagdollAudioSource(AudioSource ragdollAudioSource)
+    {
+    }
+
+    /// <summary>Registers the dummy's looping source (the burning loop).</summary>
+    public static void SetRagdollAudioSourceIdle(AudioSource ragdollAudioSource)
+    {
+    }
+
     public static void PlayTornLimb(float volume)
     {
     }

@@ -16,4 +16,19 @@ public sealed class UISounds : Component
     public static void CloseRagdollDoor()
     {
     }
+
+    /// <summary>A screen wipe starts.</summary>
+    public static void CleanScreen()
+    {
+    }
+
+    /// <summary>The pause menu opens.</summary>
+    public static void ShowMenu()
+    {
+    }
+
+    /// <summary>The pause menu closes.</summary>
+    public static void HideMenu()
+    {
+    }
 }

@@ -1,21 +1,134 @@
+using System.Collections;
+using RagdollArena.Engine.UI;
+
 namespace RagdollArena.Framework;
 
-/// <summary>The arena camera on "Main Camera": shake, normal and finisher modes, screen-to-canvas scale values.</summary>
+/// <summary>
+/// The arena camera on "Main Camera": fits the view to the screen and the canvas, publishes the scale values that
+/// map screen positions to canvas positions (the editor, the price tag), sits <see cref="mobileOffsetY"/> below its
+/// authored place, shakes on explosions, zooms toward the dummy, shows only the finisher layers during a finisher
+/// and widens the view behind the pause menu. One world unit is 100 canvas units.
+/// </summary>
 public sealed class MainCamera : Component
 {
+    /// <summary>The view's half height in the arena: 10.8 units of height.</summary>
+    public const float ORTHOGRAPHIC_SIZE = 5.4f;
+
     /// <summary>Screen pixels per canvas unit.</summary>
     public static float GAME_SCALE_X = 1f;
+
+    /// <summary>Never changed.</summary>
+    public static float GAME_SCALE_Y = 1f;
+
+    /// <summary>Half of what the view, in canvas units, is wider than the canvas.</summary>
     public static float HALF_DELTA_X;
+
+    /// <summary>Half of what the view, in canvas units, is taller than the canvas.</summary>
     public static float HALF_DELTA_Y;
+
+    public static float REAL_WIDTH = 1920f;
+    public static float REAL_HEIGHT = 1280f;
+
+    /// <summary>The camera's vertical offset in world units, applied once when it starts.</summary>
     public static float mobileOffsetY = -0.4f;
+
+    /// <summary>The view scale behind the pause menu.</summary>
+    public static float m_mainMenuScaler = 1.3f;
+
+    /// <summary>The current view scale (1 in the arena).</summary>
+    public static float m_currentMenuScaler = 1.3f;
 
     public const float SHAKE_TIME = 0.1f;
     public const float SHAKE_FORCE_BARREL = 0.05f;
     public const float SHAKE_FORCE = 0.028f;
+    public const float MAX_ZOOM = 2.5f;
+    public const float ZOOM_SPEED = 0.1f;
+    public const float MENU_SCALE_STEP = 0.02f;
 
-    internal float m_shakeTime;
+    /// <summary>Above this aspect the view's height alone sets the size.</summary>
+    public const float WIDE_ASPECT = 1.8f;
+
+    /// <summary>The nineteen layers the camera shows normally.</summary>
+    public static readonly string[] NORMAL_LAYERS =
+    [
+        GameLayers.DEFAULT, GameLayers.TRANSPARENT_FX, GameLayers.IGNORE_RAYCAST, GameLayers.WATER, GameLayers.UI,
+        GameLayers.WALLS, GameLayers.RAGDOLL, GameLayers.WEAPON, GameLayers.RAGDOLL_ARMS, GameLayers.RAGDOLL_LEGS,
+        GameLayers.BULLET, GameLayers.WEAPON_IGNORE_WALLS, GameLayers.BACKGROUND, GameLayers.FATALITY,
+        GameLayers.PLACEMENT_GRID, GameLayers.IGNORE_COLLISION, GameLayers.DECALS, GameLayers.IGNORE_RAGDOLL,
+        GameLayers.BULLET_IGNORE_RAGDOLL,
+    ];
+
+    /// <summary>The layers the camera shows during a finisher.</summary>
+    public static readonly string[] FATALITY_LAYERS =
+    [
+        GameLayers.UI, GameLayers.RAGDOLL, GameLayers.RAGDOLL_ARMS, GameLayers.RAGDOLL_LEGS, GameLayers.BACKGROUND,
+        GameLayers.FATALITY, GameLayers.DECALS,
+    ];
+
+    internal Camera? m_camera;
+    internal Canvas? m_canvas;
+    internal GameBackground? m_back;
+    internal Vector3 m_preZoomPos;
+    internal Vector3 m_shakeOffset;
     internal bool m_inShake;
+    internal bool m_inZoom;
     internal float m_shakeForce;
+    internal float m_shakeTime;
+
+    /// <summary>The camera this component drives.</summary>
+    public Camera? camera => m_camera;
+
+    protected override void Start()
+    {
+        m_camera = GetComponent<Camera>();
+        var position = Transform.LocalPosition;
+        Transform.LocalPosition = position with { Y = position.Y + mobileOffsetY };
+        UpdateScreenSize();
+        SceneObject.KeepAcrossLoads(SceneObject);
+        m_preZoomPos = Transform.LocalPosition;
+    }
+
+    protected override void Update()
+    {
+        if (m_inShake)
+        {
+            m_shakeTime -= Time.DeltaTime;
+            if (m_shakeTime < 0f)
+            {
+                m_inShake = false;
+                m_shakeOffset = Vector3.Zero;
+            }
+            else
+            {
+                m_shakeOffset = m_shakeOffset with
+                {
+                    X = GameRandom.Range(0f, m_shakeForce),
+                    Y = GameRandom.Range(0f, m_shakeForce),
+                };
+            }
+        }
+
+        if (m_inZoom)
+        {
+            if (Game.instance?.GetRagdoll() is { } ragdoll && m_camera is not null)
+            {
+                var target = ragdoll.GetPos();
+                var position = Transform.Position;
+                Transform.Position = position with
+                {
+                    X = position.X + (target.X - position.X) * ZOOM_SPEED,
+                    Y = position.Y + (target.Y - position.Y) * ZOOM_SPEED,
+                };
+                m_camera.OrthographicSize = MathF.Max(m_camera.OrthographicSize - ZOOM_SPEED, MAX_ZOOM);
+            }
+        }
+        else
+        {
+            Transform.LocalPosition = new Vector3(m_preZoomPos.X, m_preZoomPos.Y, Transform.LocalPosition.Z);
+            UpdateScreenSize();
+        }
+        Transform.LocalPosition += m_shakeOffset;
+    }
 
     /// <summary>Shakes for 0.1 s, harder for the rocket barrel.</summary>
     public void Shake(int weaponType)
@@ -23,5 +136,84 @@ public sealed class MainCamera : Component
         m_shakeTime = SHAKE_TIME;
         m_inShake = true;
         m_shakeForce = weaponType == PlacementGrid.BARREL ? SHAKE_FORCE_BARREL : SHAKE_FORCE;
+    }
+
+    /// <summary>Starts or stops the zoom toward the dummy.</summary>
+    public void SetInZoom(bool flag) => m_inZoom = flag;
+
+    /// <summary>Only the finisher's layers show and the backdrop turns black.</summary>
+    public void FatalityMode()
+    {
+        m_back = SceneObject.Find("GameBackground")?.GetComponent<GameBackground>();
+        if (m_back is null)
+            return;
+        if (m_camera is not null)
+            m_camera.CullingMask = Layers.GetMask(FATALITY_LAYERS);
+        m_back.ShowBlack();
+    }
+
+    /// <summary>Every layer shows again and the backdrop takes its normal look.</summary>
+    public void NormalMode()
+    {
+        m_back = SceneObject.Find("GameBackground")?.GetComponent<GameBackground>();
+        if (m_back is null)
+            return;
+        if (m_camera is not null)
+            m_camera.CullingMask = Layers.GetMask(NORMAL_LAYERS);
+        m_back.ShowNormal();
+    }
+
+    /// <summary>Widens the view step by step to the pause menu's scale.</summary>
+    public void GoToMenu() => StartRoutine(ScaleTo(m_mainMenuScaler));
+
+    /// <summary>Narrows the view step by step back to the arena's scale.</summary>
+    public void GoToGame() => StartRoutine(ScaleTo(1f));
+
+    public float GetSize() => m_camera?.OrthographicSize ?? ORTHOGRAPHIC_SIZE;
+
+    /// <summary>The view's width in canvas units.</summary>
+    public float GetSizeX() => GetSize() * 100f * 2f * (m_camera?.Aspect ?? 1f);
+
+    /// <summary>The view's height in canvas units.</summary>
+    public float GetSizeY() => GetSize() * 100f * 2f;
+
+    /// <summary>
+    /// Eases the size toward the canvas's fit (a shrinking size snaps at once, a growing one closes a tenth of the
+    /// gap per frame) and recomputes the scale values. Without a canvas nothing changes.
+    /// </summary>
+    public void UpdateScreenSize()
+    {
+        if (m_camera is null)
+            return;
+        if (!m_canvas.Exists())
+            m_canvas = SceneObject.Find("Canvas")?.GetComponent<Canvas>();
+        if (m_canvas is null)
+            return;
+        var canvasSize = m_canvas.Size;
+        var aspect = m_camera.Aspect;
+        var target = aspect > WIDE_ASPECT
+            ? m_currentMenuScaler * ORTHOGRAPHIC_SIZE
+            : canvasSize.X / canvasSize.Y * ORTHOGRAPHIC_SIZE / aspect * m_currentMenuScaler;
+        var step = (target - m_camera.OrthographicSize) * 0.1f;
+        m_camera.OrthographicSize += step;
+        if (step < 0.001f)
+            m_camera.OrthographicSize = target;
+        var e = m_camera.OrthographicSize * 100f * 2f;
+        GAME_SCALE_X = m_camera.PixelWidth / (e * aspect);
+        HALF_DELTA_Y = (e - canvasSize.Y) * 0.5f;
+        HALF_DELTA_X = (e * aspect - canvasSize.X) * 0.5f;
+        REAL_WIDTH = canvasSize.X;
+        REAL_HEIGHT = canvasSize.Y;
+    }
+
+    private static IEnumerator ScaleTo(float end)
+    {
+        while (m_currentMenuScaler != end)
+        {
+            m_currentMenuScaler = end > m_currentMenuScaler
+                ? MathF.Min(m_currentMenuScaler + MENU_SCALE_STEP, end)
+                : MathF.Max(m_currentMenuScaler - MENU_SCALE_STEP, end);
+            yield return null;
+        }
     }
 }

@@ -7,6 +7,14 @@ public sealed class DecalManager : Component
 
     public static DecalManager? instance => m_instance.Exists() ? m_instance : null;
 
+    /// <summary>The first manager to start while none lives becomes the instance; it keeps its object.</summary>
+    protected override void Start()
+    {
+        if (instance is null)
+            m_instance = this;
+        SceneObject.KeepAcrossLoads(SceneObject);
+    }
+
     /// <summary>The main entry: nothing in "build"; a decal and/or a burst, then a blood-mask refresh.</summary>
     public void SpawnAllBlood(Vector3 pos, Vector3 aim, float scaleMul, bool spawnDecal, bool spawnParticles)
     {

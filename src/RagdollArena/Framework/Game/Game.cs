@@ -3,6 +3,12 @@ namespace RagdollArena.Framework;
 /// <summary>
 /// The hub of the arena: the game state string, the time speed, the managers found by name, the current dummy and
 /// the round flow from the door opening to the clean-up after the wipe. One lives on the object "Game".
+/// <para>A round: <see cref="NewRagdoll"/> opens the door, whose clip calls <see cref="CreateRagdoll"/>; the play
+/// button calls <see cref="LoadGameScene"/>, whose scene's starter calls <see cref="StartGame"/>; the closing clip
+/// calls <see cref="StartAllWeapons"/> (state "play"); the stop button calls <see cref="StopPlay"/> (state "build"
+/// and the wipe), the wipe calls <see cref="AfterClearScreen"/> behind the frozen picture and, when it has swept,
+/// <see cref="NewRagdoll"/> again. From the stop until the next <see cref="NewRagdoll"/> the round can neither start
+/// nor stop again.</para>
 /// </summary>
 public sealed class Game : Component
 {
@@ -10,6 +16,18 @@ public sealed class Game : Component
     public const string BUILD_MODE = "build";
     public const string FATALITY_MODE = "fatality";
     public const string MENU_MODE = "menu";
+
+    /// <summary>The object name every new dummy gets.</summary>
+    public const string RAGDOLL_NAME = "ragdoll";
+
+    /// <summary>The scene each round plays in (its starter calls <see cref="StartGame"/>).</summary>
+    public const string GAME_SCENE = "game_scene";
+
+    /// <summary>The scene loaded behind the wipe after each round; it holds nothing.</summary>
+    public const string EMPTY_SCENE = "empty_scene";
+
+    /// <summary>The advert asked of the host application when a round is stopped.</summary>
+    public const string FINISH_AD = "ShowFinishAD";
 
     /// <summary>Dummies start hanging here until the round drops them.</summary>
     public static readonly Vector3 RAGDOLL_START_POS = new(0f, 1.8f, 0f);
@@ -35,7 +53,7 @@ public sealed class Game : Component
     /// </summary>
     public static float m_timeSpeed = 1f;
 
-    /// <summary>The dummy's object template (authored).</summary>
+    /// <summary>The dummy's object template; the dummy's own template when none is set.</summary>
     public Template? m_ragdollTemplate;
 
     internal SceneObject? m_ragdollObj;
@@ -72,17 +90,50 @@ public sealed class Game : Component
     public DamagesManager? damagesManager => m_damagesManager;
     public FatalityManager? fatalityManager => m_fatalityManager;
 
+    /// <summary>True from the stop of a round until the next dummy is asked for.</summary>
+    public bool inStop => m_inStop;
+
     public static bool IsFatalityNow() => m_state == FATALITY_MODE;
 
     public Ragdoll? GetRagdoll() => m_ragdollScript.Exists() ? m_ragdollScript : null;
 
-    public Vector3 GetRagdollPos() => m_ragdollScript.Exists() ? m_ragdollScript.GetPos() : Vector3.Zero;
+    public Vector3 GetRagdollPos() => GetRagdoll()?.GetPos() ?? Vector3.Zero;
 
+    /// <summary>The number the next dummy gets (1 for the first of an arena start).</summary>
     public int GetRagdollNumber() => m_ragdollId;
 
+    /// <summary>The arena starts: the managers are found once by name and the first dummy is asked for.</summary>
     protected override void Start()
     {
         instance = this;
+        Time.VSync = false;
+        Time.TargetFrameRate = 30;
+        WeaponsCounter.Init();
+
+        p_grid = Find<PlacementGrid>("PlacementGrid");
+        m_guiManager = Find<GUIManager>("Canvas");
+        m_guiManager?.Init();
+        m_healthGUI = m_guiManager?.GetHealthGUI();
+        m_decalManager = Find<DecalManager>("DecalManager");
+        m_damagesManager = Find<DamagesManager>("DamagesManager");
+        m_fatalityManager = Find<FatalityManager>("FatalityManager");
+        m_background = Find<GameBackground>("GameBackground");
+        m_clearScreen = Find<ClearScreen>("ClearScreen");
+        m_weaponsHideManager = Find<WeaponsHideManager>("WeaponsHideManager");
+        m_teleportManager = Find<TeleportManager>("Managers");
+        m_zeroGEffect = Find<ZeroGEffect>("ZeroGEffect");
+        m_buildingGUI = Find<BuildingGUI>("BuildingGUI_mobile");
+
+        p_grid?.Initialise();
+        SceneObject.KeepAcrossLoads(SceneObject);
+
+        m_maskManager = Find<MaskManager>("MaskManager");
+        m_pauseMenu = Find<PauseMenu>("Canvas");
+
+        // The PC store platform never reports itself initialised, so its user name is never logged here.
+        GameMode.LoadGame();
+        NewRagdoll();
+        HelmetManager.instance?.SetHelmetShowing();
     }
 
     protected override void Update()
@@ -90,64 +141,197 @@ public sealed class Game : Component
         Time.TimeScale = m_timeSpeed;
     }
 
-    public void ZeroG()
-    {
-    }
+    /// <summary>The zero-gravity field takes hold of the dummy.</summary>
+    public void ZeroG() => GetRagdoll()?.ZeroG();
 
-    public void ReduceZeroG()
-    {
-    }
+    /// <summary>The zero-gravity field lets go of the dummy, when there is one.</summary>
+    public void ReduceZeroG() => GetRagdoll()?.ReduceZeroG();
 
+    /// <summary>Asks for the next dummy: the door opens and its clip creates it.</summary>
     public void NewRagdoll()
     {
+        SkinMenu.instance?.ShowButton(true);
+        m_inStop = false;
+        m_background?.OpenDoors();
+        SkinManager.instance?.SetCurrentSkin(true);
     }
 
+    /// <summary>Called by the door's opening clip (once per opening): the dummy is made and hangs in the door.</summary>
     public void CreateRagdoll()
     {
+        var template = m_ragdollTemplate ?? DummyTemplate.Template;
+        m_ragdollObj = SceneObject.Instantiate(template, RAGDOLL_START_POS, Quaternion.Identity);
+        m_ragdollObj.Name = RAGDOLL_NAME;
+        // The dummy lives through the play scene's load like every other arena object.
+        SceneObject.KeepAcrossLoads(m_ragdollObj);
+
+        m_ragdollScript = m_ragdollObj.GetComponent<Ragdoll>();
+        if (m_ragdollScript is not null)
+        {
+            m_healthGUI?.Init(m_ragdollScript);
+            m_ragdollScript.Init();
+            m_ragdollScript.SetId(m_ragdollId);
+        }
+        else
+        {
+            Log.Error(nameof(Game), nameof(CreateRagdoll), $"template \"{template.Name}\" has no Ragdoll");
+        }
+        m_ragdollId++;
+
+        if (GameSave.GetTutorialProgress() <= 7)
+            m_guiManager?.CreateTutorial(true);
+        m_guiManager?.InitDamageStats();
+        SkinManager.instance?.SetCurrentSkin(false);
+        HelmetManager.instance?.SetHelmetShowing();
     }
 
+    /// <summary>The play button: the play screens show and the play scene loads alone (the arena persists).</summary>
     public void LoadGameScene()
     {
+        m_guiManager?.ShowGUI(GUIManager.GUI_PLAY);
+        SceneManager.LoadScene(GAME_SCENE);
     }
 
+    /// <summary>Called by the play scene's starter: the dummy drops, the door closes, the game music starts.</summary>
     public void StartGame()
     {
+        if (m_inStop)
+            return;
+        GetRagdoll()?.Drop();
+        m_background?.CloseDoors();
+        p_grid?.TrySellSelectedWeapon();
+        p_grid?.IgnoreSelection();
+        m_guiManager?.StartGame();
+        Achievement128.StartTest();
+        MusicController.PlayGameMusic();
+        SkinMenu.instance?.ShowButton(false);
     }
 
+    /// <summary>Called by the door's closing clip: the state becomes "play" and every placed weapon starts.</summary>
     public void StartAllWeapons()
     {
+        if (m_inStop)
+            return;
+        p_grid?.ResetSelection();
+        m_state = PLAY_MODE;
+        p_grid?.AllWeaponsPlayMode();
+        m_maskManager?.GenerateMask();
+        m_guiManager?.GetIngameGUI()?.ShowStopButton();
     }
 
+    /// <summary>Called by the dummy when the round's damage has ended: the stop button blinks.</summary>
     public void RoundEnd()
     {
+        m_guiManager?.GetIngameGUI()?.StartButtonBlink();
+        p_grid?.GetDisco()?.TurnOff();
+        if (GameSave.GetTutorialProgress() == 3)
+            SetTutorialStage(4);
     }
 
+    /// <summary>The stop button: an advert is asked for (failures ignored), then the round stops behind the wipe.</summary>
     public void StopPlay()
     {
+        HostBridge.CallActivity(FINISH_AD);
+        HelmetManager.instance?.StopPending();
+        StopPlayWithMode(ClearScreen.CLEAR_ROUND_END);
     }
 
+    /// <summary>Stops the round once: state "build", speed 1, the wipe with <paramref name="mode"/>, menu music.</summary>
     public void StopPlayWithMode(int mode)
     {
+        if (m_inStop)
+            return;
+        m_inStop = true;
+        m_state = BUILD_MODE;
+        m_timeSpeed = 1f;
+        m_clearScreen?.Clear(mode);
+        p_grid?.StopIgnoreSelection();
+        m_teleportManager?.DestroyCube();
+        FatalitySound.BuildingMode();
+        UISounds.PlayGuiButton();
+        SpeedGameGUI.ResetSpeed();
+        MusicController.PlayMenuMusic();
     }
 
+    /// <summary>
+    /// Called by the wipe once the old picture is frozen (<paramref name="mode"/> is not used): the play scene goes,
+    /// the arena is cleaned, the dummy is destroyed (settling its record) and the layout and progress are saved.
+    /// </summary>
     public void AfterClearScreen(int mode)
     {
+        SceneManager.LoadScene(EMPTY_SCENE);
+        Find<RocketBulletManager>("Managers")?.Clear();
+        m_guiManager?.ShowGUI(GUIManager.GUI_BUILDING);
+        m_buildingGUI?.ShowExplosivesBlink(false);
+        m_buildingGUI?.ShowFiregunsBlink(false);
+        m_buildingGUI?.ShowMeleeWeaponsBlink(false);
+        m_buildingGUI?.ShowOtherWeaponsBlink(false);
+        WallManager.Reset();
+        m_guiManager?.ResetAchievements();
+        m_state = BUILD_MODE;
+        p_grid?.AllWeaponsBuildingMode();
+        DestroyRagdoll();
+        m_decalManager?.DestroyAllBlood();
+        m_fatalityManager?.DestroyCurrFatality();
+        m_maskManager?.SetOn(false);
+        m_weaponsHideManager?.DestroyAllHiders();
+        m_zeroGEffect?.Stop();
+        m_zeroGEffect?.Clear();
+        m_damagesManager?.DestroyAllDamages();
+
+        var stage = GameSave.GetTutorialProgress();
+        if (stage is 3 or 4)
+            SetTutorialStage(5);
+        if (PlayerMoney.GetEuros() > 0 && GameSave.GetTutorialProgress() == 8)
+            SetTutorialStage(9);
+
+        if (GameMode.GetInSandbox())
+            p_grid?._SaveSandboxObjects();
+        else
+            p_grid?._SaveObjects();
     }
 
+    /// <summary>The dummy goes: its round's damage is settled and its part health fills the statistics.</summary>
     public void DestroyRagdoll()
     {
+        m_healthGUI?.Stop();
+        m_guiManager?.UpdateDamageStats();
+        m_ragdollScript = null;
+        Destroy(m_ragdollObj);
+        m_ragdollObj = null;
     }
 
+    /// <summary>The current dummy goes and the door brings the next one, with the next number.</summary>
     public void RecreateRagdoll()
     {
+        DestroyRagdoll();
+        NewRagdoll();
     }
 
+    /// <summary>The pause switch: <see cref="GAME_STATE.MENU"/> shows the pause menu, <see cref="GAME_STATE.GAME"/> hides it.</summary>
     public void ChangeState(GAME_STATE newState)
     {
+        if (newState == m_gameState)
+            return;
+        m_gameState = newState;
+        if (newState == GAME_STATE.GAME)
+            m_pauseMenu?.Hide();
+        else
+            m_pauseMenu?.Show();
     }
 
     /// <summary>A fixed test layout; nothing calls it.</summary>
     public void CreateSomeWeapons()
     {
     }
+
+    /// <summary>Shows a tutorial stage on the screens of "Canvas" and stores it.</summary>
+    private static void SetTutorialStage(int stage)
+    {
+        Find<GUIManager>("Canvas")?.SetTutorialStage2(stage);
+        GameSave.SetTutorialProgress2(stage);
+    }
+
+    private static T? Find<T>(string objectName)
+        where T : class => SceneObject.Find(objectName)?.GetComponent<T>();
 }

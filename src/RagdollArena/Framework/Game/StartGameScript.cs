@@ -1,11 +1,13 @@
 namespace RagdollArena.Framework;
 
-/// <summary>The starter of "game_scene": starts the round on the hub.</summary>
+/// <summary>The starter of "game_scene": when the play scene starts, the round starts on the hub.</summary>
 public sealed class StartGameScript : Component
 {
     internal Game? m_game;
 
     protected override void Start()
     {
+        m_game = SceneObject.Find("Game")?.GetComponent<Game>();
+        m_game?.StartGame();
     }
 }

@@ -20,6 +20,12 @@ public static class GameStatics
         GameSave.IN_LOAD_GAME = false;
         GameSave.m_tutorialProgress = 0;
         GameSave.m_sandboxAvaible = false;
+        GameSave.m_damageRecordStory = 0;
+        GameSave.m_damageRecordSandbox = 0;
+        Array.Clear(GameSave.m_openedWeaponsStory);
+        GameSave.m_upgrades.Clear();
+        GameSave.m_objects.Clear();
+        GameSave.m_objectsSandbox.Clear();
         PlayerMoney.m_dollars = PlayerMoney.START_DOLLARS;
         PlayerMoney.m_euros = 0;
 
@@ -35,18 +41,34 @@ public static class GameStatics
         MainCamera.HALF_DELTA_Y = 0f;
         MainCamera.mobileOffsetY = -0.4f;
         WallManager.m_fakeWall = null;
+        WallManager.m_walls = null;
+        WallManager.m_addWalls.Clear();
+        WallManager.m_instance = null;
         SkinManager.m_instance = null;
         SkinManager.m_currentSkin = SkinEnum.Robot;
         SkinMenu.instance = null;
         HelmetManager.m_instanceSingleton = null;
         FatalitySound.m_instance = null;
-        SpeedGameGUI.m_instance = null;
+        SpeedGameGUI.m_currentSpeed = 1f;
+        SpeedGameGUI.m_game = null;
+        SpeedGameGUI.m_playButton = null;
+        SpeedGameGUI.m_pauseButton = null;
+        SpeedGameGUI.m_isPaused = false;
+        SpeedGameGUI._targetSpeed = 1f;
+        SpeedGameGUI._gameSpeed = SpeedGameGUI.GameSpeed.DEFAULT;
+        MainCamera.GAME_SCALE_Y = 1f;
+        MainCamera.REAL_WIDTH = 1920f;
+        MainCamera.REAL_HEIGHT = 1280f;
+        MainCamera.m_mainMenuScaler = 1.3f;
+        MainCamera.m_currentMenuScaler = 1.3f;
+        HostBridge.Host = null;
         ZeroGEffect.instance = null;
 
         // Editor tables.
         WeaponsCounter.m_weaponsCount = new int[PlacementGrid.TOTAL_WEAPONS];
         WeaponsCounter.m_weaponsMaxCount = new int[PlacementGrid.TOTAL_WEAPONS];
         PlacementGrid.X_CHECK_POS_1 = 0f;
+        PlacementGrid.Y_CHEK_POS_1 = 0f;
         UpgradesGUI.m_weaponLevels = new int[PlacementGrid.TOTAL_WEAPONS];
         LightningManager.m_lightnings.Clear();
         MiniLaserManager.m_lasers.Clear();

@@ -3,29 +3,76 @@ namespace RagdollArena.Framework;
 /// <summary>
 /// The static progress (money, upgrade levels, completed achievements, opened weapons, records, tutorial stage,
 /// sandbox flag, layouts) and the progress file. A component whose state is static and lives for the whole run.
+/// <para>The progress lives in memory here; reading and writing the file (<see cref="Load"/>, <see cref="Save"/>)
+/// arrive with the file format, so until then a save keeps the progress for the run only.</para>
 /// </summary>
 public sealed class GameSave : Component
 {
+    /// <summary>The platform achievement reported when the tutorial ends (stage 10).</summary>
+    public const int A_TUTORIAL_COMPLETED = 4;
+
     /// <summary>Set while a layout is rebuilt from stored records.</summary>
     public static bool IN_LOAD_GAME;
 
     internal static int m_tutorialProgress;
     internal static bool m_sandboxAvaible;
+    internal static int m_damageRecordStory;
+    internal static int m_damageRecordSandbox;
+    internal static readonly bool[] m_openedWeaponsStory = new bool[PlacementGrid.TOTAL_WEAPONS];
+    internal static readonly List<int> m_upgrades = [];
+    internal static readonly List<ObjectType> m_objects = [];
+    internal static readonly List<ObjectType> m_objectsSandbox = [];
 
+    /// <summary>The story layout as last stored.</summary>
+    public static IReadOnlyList<ObjectType> storyObjects => m_objects;
+
+    /// <summary>The sandbox layout as last stored.</summary>
+    public static IReadOnlyList<ObjectType> sandboxObjects => m_objectsSandbox;
+
+    /// <summary>Reads the progress file again (with the file format; until then the progress in memory stands).</summary>
     public static void Load()
     {
     }
 
+    /// <summary>Writes the progress file (with the file format; until then the progress stays in memory).</summary>
     public static void Save()
     {
     }
 
+    /// <summary>
+    /// The story arena's screens after a progress read: the upgrade levels, one, two or four achievement slots by
+    /// the tutorial stage, the completed-achievements bar and the record line.
+    /// </summary>
     public static void LoadLabStory()
     {
+        var gui = SceneObject.Find("Canvas")?.GetComponent<GUIManager>();
+        gui?.GetUpgradesGUI()?.SetWeaponLevels(m_upgrades);
+        var top = gui?.GetBaseGUI();
+        top?.SetVisibleAchievements(1);
+        if (m_tutorialProgress > 2)
+            top?.SetVisibleAchievements(2);
+        if (m_tutorialProgress > 6)
+            top?.SetVisibleAchievements(4);
+        gui?.GetAchievementProgress()?.UpdateProgress();
+        gui?.GetHealthGUI()?.SetRecordDamage(m_damageRecordStory, false, true);
     }
 
+    /// <summary>
+    /// The sandbox arena's screens: every weapon at its highest level, no achievement slots, the sandbox label, the
+    /// sandbox record without the unlock bar, the start button free, no tutorial and no euros.
+    /// </summary>
     public static void LoadLabSandbox()
     {
+        var gui = SceneObject.Find("Canvas")?.GetComponent<GUIManager>();
+        gui?.GetUpgradesGUI()?.SetWeaponLevelsToMax();
+        gui?.GetBaseGUI()?.SetVisibleAchievements(0);
+        gui?.GetBaseGUI()?.ShowSendboxLabel();
+        gui?.GetHealthGUI()?.SetRecordDamage(m_damageRecordSandbox, false, true);
+        gui?.GetHealthGUI()?.HideWeaponsBar();
+        gui?.GetBuildingGUI()?.ShowStartGame();
+        gui?.HideTutorialHolder();
+        gui?.GetAchievementProgress()?.Hide();
+        PlayerMoney.ZeroEuros();
     }
 
     public static int GetTutorialProgress() => m_tutorialProgress;
@@ -34,21 +81,25 @@ public sealed class GameSave : Component
 
     public static bool IsSandboxAvaible() => m_sandboxAvaible;
 
+    /// <summary>Unlocks sandbox mode once: the announcement shows and the progress is saved.</summary>
     public static void OpenSandbox()
     {
+        if (m_sandboxAvaible)
+            return;
+        SceneObject.Find("Canvas")?.GetComponent<GUIManager>()?.ShowSandboxOpen();
+        m_sandboxAvaible = true;
+        Save();
     }
 
-    public static void OpenStoryWeapon(int weaponType)
-    {
-    }
+    public static void OpenStoryWeapon(int weaponType) => m_openedWeaponsStory[weaponType] = true;
 
-    public static void UpdateLabStoryDamageRecord(int damage)
-    {
-    }
+    public static void UpdateLabStoryDamageRecord(int damage) => m_damageRecordStory = damage;
 
-    public static void UpdateLabSandboxDamageRecord(int damage)
-    {
-    }
+    public static void UpdateLabSandboxDamageRecord(int damage) => m_damageRecordSandbox = damage;
+
+    public static int GetDamageRecord() => m_damageRecordStory;
+
+    public static int GetDamageRecordSandbox() => m_damageRecordSandbox;
 
     /// <summary>First not yet completed offering position from <paramref name="startFrom"/> on.</summary>
     public static int GetNextAchievementId(int startFrom) => BaseAchievement.ACHIEVEMENTS_ORDER.Count;
@@ -62,10 +113,36 @@ public sealed class GameSave : Component
     /// <summary>The story layout becomes the records of these placed weapon objects.</summary>
     public static void SetObjects(List<SceneObject> objects)
     {
+        m_objects.Clear();
+        m_objects.AddRange(SaveObjectsToList(objects));
     }
 
     /// <summary>The sandbox layout becomes the records of these placed weapon objects.</summary>
     public static void SetSandboxObjects(List<SceneObject> objects)
     {
+        m_objectsSandbox.Clear();
+        m_objectsSandbox.AddRange(SaveObjectsToList(objects));
+    }
+
+    /// <summary>One layout record per live object, in list order.</summary>
+    public static List<ObjectType> SaveObjectsToList(List<SceneObject> objects)
+    {
+        var records = new List<ObjectType>(objects.Count);
+        foreach (var obj in objects)
+        {
+            if (!obj.Exists())
+                continue;
+            var element = obj.GetComponentInChildren<GridElement>(true);
+            records.Add(new ObjectType
+            {
+                pos = obj.Transform.Position,
+                scale = obj.Transform.LocalScale,
+                rotation = obj.Transform.Rotation,
+                type = element?.m_weaponType ?? PlacementGrid.UNKNOWN_WEAPON,
+                placementType = element?.m_placement ?? GridElement.PLACEMENT_NONE,
+                rotationSpeed = obj.GetComponentInChildren<BaseWeapon>(true)?.m_rotationSpeed ?? 0f,
+            });
+        }
+        return records;
     }
 }

@@ -12,11 +12,28 @@ public sealed class PlayerMoney : Component
 
     public static int GetEuros() => m_euros;
 
+    /// <summary>Adds dollars (a negative value spends); nothing changes in sandbox mode, where weapons are free.</summary>
     public static void IncDollars(int value)
     {
+        if (!GameMode.GetInSandbox())
+            m_dollars += value;
     }
 
-    public static void IncEuros(int value)
+    /// <summary>Adds euros, in every mode.</summary>
+    public static void IncEuros(int value) => m_euros += value;
+
+    public static void ResetMoney()
     {
+        m_dollars = START_DOLLARS;
+        m_euros = 0;
+    }
+
+    /// <summary>No euros in a sandbox arena (the stored ones come back with the next story start).</summary>
+    public static void ZeroEuros() => m_euros = 0;
+
+    public static void LoadMoney(int dollars, int euros)
+    {
+        m_dollars = dollars;
+        m_euros = euros;
     }
 }

@@ -1,6 +1,3 @@
-using RagdollArena.Engine.Audio;
-using RagdollArena.Engine.Physics;
-
 namespace RagdollArena.Weapons.Base;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using RagdollArena.Engine.Audio;
-using RagdollArena.Engine.Graphics.Particles;
-using RagdollArena.Engine.Physics;
-
 namespace RagdollArena.Weapons.Contact;
 
 /// <summary>

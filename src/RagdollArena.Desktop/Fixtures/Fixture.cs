@@ -1,0 +1,31 @@
+namespace RagdollArena.Desktop.Fixtures;
+
+/// <summary>
+/// A small scene the desktop tests run in the real window instead of the game (the hidden --fixture option):
+/// it builds its objects once the window is up, may act after each frame, and may end the run itself.
+/// </summary>
+internal abstract class Fixture
+{
+    /// <summary>The fixture names --fixture accepts.</summary>
+    public static IReadOnlyList<string> Names { get; } = ["render", "sprites500", "button"];
+
+    /// <summary>True once the fixture has what it came for; the program then exits.</summary>
+    public bool Finished { get; protected set; }
+
+    /// <summary>The fixture called <paramref name="name"/>, or null for an unknown name.</summary>
+    public static Fixture? Create(string name, DesktopOptions options) => name switch
+    {
+        "render" => new RenderFixture(options.RenderTextureOutput),
+        "sprites500" => new SpritesFixture(500, Console.Out),
+        "button" => new ButtonFixture(Console.Out),
+        _ => null,
+    };
+
+    /// <summary>Builds the scene; the window and the renderer are up.</summary>
+    public abstract void Build();
+
+    /// <summary>Runs after each frame (counted from 1).</summary>
+    public virtual void AfterFrame(int frame)
+    {
+    }
+}

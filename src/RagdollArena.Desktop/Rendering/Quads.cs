@@ -1,0 +1,32 @@
+using System.Numerics;
+using Raylib_cs;
+using EngineColor = RagdollArena.Engine.Graphics.Color;
+
+namespace RagdollArena.Desktop.Rendering;
+
+/// <summary>
+/// Vertex emission through rlgl. Everything is drawn in quad mode (a triangle repeats its last corner), because
+/// rlgl forgets the bound texture whenever the primitive mode changes.
+/// </summary>
+internal static class Quads
+{
+    /// <summary>Opens a run of quads; the texture must already be bound.</summary>
+    public static void Begin() => Rlgl.Begin(DrawMode.Quads);
+
+    public static void End() => Rlgl.End();
+
+    /// <summary>One corner: position in target pixels, GL texture coordinates, straight 8-bit colour.</summary>
+    public static void Vertex(Vector2 position, float u, float t, Color color)
+    {
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(u, t);
+        Rlgl.Vertex2f(position.X, position.Y);
+    }
+
+    /// <summary>The engine colour in bytes, each channel clamped to [0, 1] (so negative products show as black).</summary>
+    public static Color ToBytes(EngineColor color) =>
+        new(ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A));
+
+    private static byte ToByte(float channel) =>
+        float.IsNaN(channel) ? (byte)0 : (byte)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
+}

@@ -1,0 +1,55 @@
+using RagdollArena.Engine.UI;
+
+namespace RagdollArena.UI;
+
+/// <summary>
+/// The tutorial panels that the screen manager creates under "tutorial_holder": children "1" to "7", each a message
+/// box with its localised text, and the highlight "selection" under "2". All start hidden; the stage shows one.
+/// </summary>
+public static class TutorialTemplate
+{
+    public const string NAME = "tutorial";
+
+    /// <summary>The text key of each panel, "1" to "7".</summary>
+    public static readonly string[] KEYS =
+    [
+        "tutorial_msg_1", "tutorial_msg_2", "tutorial_msg_3", "tutorial_msg_4", "tutorial_msg_5", "tutorial_msg_6",
+        "tutorial_msg_7",
+    ];
+
+    public static readonly Template Template = new(NAME, Build);
+
+    private static void Build(SceneObject root)
+    {
+        var rect = RectTransform.Ensure(root);
+        rect.Stretch();
+        for (var i = 0; i < KEYS.Length; i++)
+        {
+            var panel = RectTransform.Create((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), root.Transform);
+            // Upper left, clear of the door and of the dummy hanging in it.
+            panel.SizeDelta = new Vector2(620f, 150f);
+            panel.AnchoredPosition = new Vector2(-560f, 300f);
+            var box = panel.SceneObject.AddComponent<Image>();
+            box.Color = Palette.UiPanel;
+            box.RaycastTarget = false;
+            var label = RectTransform.Create("Text", panel.Transform);
+            label.Stretch(16f);
+            var text = label.SceneObject.AddComponent<Text>();
+            text.Value = Localization.GetText(KEYS[i]);
+            text.FontSize = 30f;
+            text.Alignment = TextAnchor.MiddleCenter;
+            text.Color = Palette.UiText;
+            text.RaycastTarget = false;
+            if (i == 1)
+            {
+                var selection = RectTransform.Create("selection", panel.Transform);
+                selection.SizeDelta = new Vector2(200f, 120f);
+                selection.AnchoredPosition = new Vector2(0f, -700f);
+                var frame = selection.SceneObject.AddComponent<Image>();
+                frame.Color = Palette.Hazard.WithAlpha(0.35f);
+                frame.RaycastTarget = false;
+            }
+            panel.SceneObject.SetActive(false);
+        }
+    }
+}
