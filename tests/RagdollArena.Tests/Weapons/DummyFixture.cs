@@ -16,7 +16,6 @@ public static class DummyFixture
     {
         var root = new SceneObject("ragdoll");
         var ragdoll = root.AddComponent<Ragdoll>();
-        var parts = new List<RagdollPart>();
         for (var i = 0; i < Ragdoll.PART_COUNT; i++)
         {
             var path = Ragdoll.PART_PATHS[i].Split('/');
@@ -32,17 +31,9 @@ public static class DummyFixture
             var part = obj.AddComponent<RagdollPart>();
             part.Init(Ragdoll.PART_HEALTHS[i], Ragdoll.PART_TYPES[i]);
             part.m_position = new Vector2(position.X, position.Y);
-            parts.Add(part);
         }
 
         ragdoll.Init();
-        if (ragdoll.m_arrPartOfRagdoll.Count == 0)
-        {
-            foreach (var part in parts)
-                part.m_ragdoll = ragdoll;
-            ragdoll.m_arrPartOfRagdoll.AddRange(parts);
-            ragdoll.m_arrNotDeadPartOfRagdoll.AddRange(parts);
-        }
         return ragdoll;
     }
 }

@@ -75,7 +75,7 @@ public class WeaponChargeAndAimTests
         Assert.Equal(90f, weapon.m_weaponObj!.Transform.EulerAngles.Z, 0.001f);
     }
 
-    [Fact(Skip = "needs the dummy's part lookup by type")]
+    [Fact]
     public void Without_a_target_the_first_live_part_is_taken_and_one_outside_the_follow_radius_gives_way_to_nearer_ones()
     {
         using var arena = new WeaponArena();

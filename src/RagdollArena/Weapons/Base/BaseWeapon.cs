@@ -317,7 +317,7 @@ public class BaseWeapon : CachedTransform
     /// </summary>
     public void Shot(RagdollPart part, float distance, bool decAmmo)
     {
-        if (m_damage < 0f || m_state == S_FATALITY_WAIT || !part.Exists() || part.GetComponent<RigidBody>() is null)
+        if (m_damage < 0f || m_state == S_FATALITY_WAIT || !part.Exists() || part.rigidbody is null)
             return;
 
         m_delay -= m_attackDelay * Game.m_timeSpeed;
