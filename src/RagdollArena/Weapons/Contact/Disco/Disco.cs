@@ -14,6 +14,9 @@ public class Disco : BaseWeapon
         base.WeaponStart();
         m_anim = cachedTransform.Find("disco_anim")?.SceneObject.GetComponent<Animator>();
         m_anim2 = cachedTransform.Find("disco_anim/light")?.SceneObject.GetComponent<Animator>();
+        // The editor finds the room's one disco ball through this when the round's damage ends.
+        if (m_grid.Exists())
+            m_grid.SetDisco(this);
     }
 
     /// <summary>Turns the ball off at the end of a round's damage (not during its own finisher).</summary>
