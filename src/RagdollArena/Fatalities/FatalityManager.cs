@@ -76,9 +76,9 @@ public sealed class FatalityManager : Component
     /// <summary>The dummy collides with the weapons and the bullets again.</summary>
     public static void PhysicsLayersNormalMode()
     {
-        var ragdoll = Layers.NameToLayer("ragdoll");
-        var weapon = Layers.NameToLayer("weapon");
-        var bullet = Layers.NameToLayer("bullet");
+        var ragdoll = Layers.NameToLayer(GameLayers.RAGDOLL);
+        var weapon = Layers.NameToLayer(GameLayers.WEAPON);
+        var bullet = Layers.NameToLayer(GameLayers.BULLET);
         if (ragdoll < 0)
             return;
         if (weapon >= 0)

@@ -90,11 +90,9 @@ public class FatalityManagerTests
     public void DestroyCurrFatality_ends_the_finisher_and_is_safe_to_repeat()
     {
         using var arena = new WeaponArena();
-        Layers.Define(9, "ragdoll");
-        Layers.Define(12, "weapon");
-        Layers.Define(15, "bullet");
-        Physics2D.IgnoreLayerCollision(9, 12);
-        Physics2D.IgnoreLayerCollision(9, 15);
+        var (ragdoll, weapon, bullet) = (Layers.NameToLayer(GameLayers.RAGDOLL), Layers.NameToLayer(GameLayers.WEAPON), Layers.NameToLayer(GameLayers.BULLET));
+        Physics2D.IgnoreLayerCollision(ragdoll, weapon);
+        Physics2D.IgnoreLayerCollision(ragdoll, bullet);
         arena.Fatalities.Create(PlacementGrid.SAW, arena.Part(RagdollPart.T_HEAD), null);
         arena.Host.RunFrames();
         var finisher = new SceneObject("sawality", arena.Fatalities.Transform);
@@ -108,8 +106,8 @@ public class FatalityManagerTests
         Assert.Equal(-1, FatalityManager.currentFatality);
         Assert.False(finisher.Exists());
         Assert.False(word.Exists());
-        Assert.False(Physics2D.GetIgnoreLayerCollision(9, 12));
-        Assert.False(Physics2D.GetIgnoreLayerCollision(9, 15));
+        Assert.False(Physics2D.GetIgnoreLayerCollision(ragdoll, weapon));
+        Assert.False(Physics2D.GetIgnoreLayerCollision(ragdoll, bullet));
         Assert.Equal(0f, arena.Fatalities.m_fatalityDelay);
 
         arena.Fatalities.DestroyCurrFatality();

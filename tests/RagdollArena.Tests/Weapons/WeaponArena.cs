@@ -23,8 +23,9 @@ public sealed class WeaponArena : IDisposable
 
     public WeaponArena(RigidBodyType partBodies = RigidBodyType.Kinematic)
     {
-        EngineStatics.Register(GameStatics.Reset);
         Host = new TestHost();
+        GameBootstrap.Register();
+        GameStatics.Reset();
 
         var hub = new SceneObject("Game");
         hub.SetActive(false);

@@ -3,6 +3,7 @@ using RagdollArena.Building;
 using RagdollArena.Dummy;
 using RagdollArena.Engine.Core;
 using RagdollArena.Engine.Physics;
+using RagdollArena.Framework;
 using RagdollArena.UI.Achievements;
 using RagdollArena.Weapons.Base;
 
@@ -278,21 +279,19 @@ public class WeaponModesTests
     public void Building_mode_puts_a_moved_weapon_back_on_the_weapon_layer()
     {
         using var arena = new WeaponArena();
-        Layers.Define(12, "weapon");
-        Layers.Define(18, "fatality");
+        var weaponLayer = Layers.NameToLayer(GameLayers.WEAPON);
+        var fatalityLayer = Layers.NameToLayer(GameLayers.FATALITY);
         var weapon = arena.PlaceInPlay(InRange);
 
-        BaseWeapon.SetLayerRecursively(weapon.SceneObject, "fatality");
+        BaseWeapon.SetLayerRecursively(weapon.SceneObject, GameLayers.FATALITY);
         Assert.True(weapon.m_needResetLayers);
-        Assert.Equal(18, weapon.m_weaponObj!.Layer);
+        Assert.Equal(fatalityLayer, weapon.m_weaponObj!.Layer);
 
         weapon.BuildingMode();
-        Assert.Equal(12, weapon.SceneObject.Layer);
-        Assert.Equal(12, weapon.m_weaponObj.Layer);
-        Assert.Equal(12, weapon.m_center!.Layer);
+        Assert.All(new[] { weapon.SceneObject, weapon.m_weaponObj, weapon.m_center! }, o => Assert.Equal(weaponLayer, o.Layer));
 
         BaseWeapon.SetLayerRecursively(weapon.SceneObject, "no such layer");
-        Assert.Equal(12, weapon.SceneObject.Layer);
+        Assert.Equal(weaponLayer, weapon.SceneObject.Layer);
         Assert.Contains(arena.Host.Errors, e => e.StartsWith("BaseWeapon.SetLayerRecursively ERROR", StringComparison.Ordinal));
     }
 }

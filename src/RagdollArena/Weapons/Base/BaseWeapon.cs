@@ -211,7 +211,7 @@ public class BaseWeapon : CachedTransform
         SetColliderEnabled(true);
         if (m_needResetLayers)
         {
-            SetLayerRecursively(SceneObject, "weapon");
+            SetLayerRecursively(SceneObject, GameLayers.WEAPON);
             m_needResetLayers = false;
         }
     }
