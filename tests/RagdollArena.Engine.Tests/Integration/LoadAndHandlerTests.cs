@@ -208,4 +208,28 @@ public sealed class LoadAndHandlerTests
         Assert.Empty(host.Exceptions);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Objects_made_while_a_scene_is_torn_down_go_with_it(bool unload)
+    {
+        using var host = new TestHost();
+        Spawner.Ticks = 0;
+        SceneManager.Register("a", _ => new SceneObject("dying").AddComponent<Spawner>());
+        SceneManager.Register("b", _ => { });
+        SceneManager.LoadNow("a");
+        if (unload)
+            SceneManager.LoadNow("b", LoadSceneMode.Additive);
+        host.RunFrames(1);
+
+        if (unload)
+            SceneManager.UnloadScene("a");
+        else
+            SceneManager.LoadScene("b");
+        host.RunFrames(3);
+
+        Assert.Equal(0, Spawner.Ticks);
+        Assert.Equal(0, World.Updaters.Count);
+        Assert.Null(SceneObject.Find("leftover"));
+    }
 }
