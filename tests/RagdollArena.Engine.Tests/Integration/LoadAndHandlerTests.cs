@@ -232,4 +232,18 @@ public sealed class LoadAndHandlerTests
         Assert.Equal(0, World.Updaters.Count);
         Assert.Null(SceneObject.Find("leftover"));
     }
+
+    [Fact]
+    public void An_animation_event_that_deactivates_its_object_ends_that_pass()
+    {
+        using var host = new TestHost();
+        var clip = ClipBuilder.Create("once", 1f).Event(0.1f, "Act").Event(0.1f, "Mark").Event(0.12f, "End").Build();
+        var animator = Rig.Make(Rig.Single(clip));
+        animator.SceneObject.AddComponent<Reactor>().OnEvent = () => animator.SceneObject.SetActive(false);
+
+        host.RunFrames(10);
+
+        Assert.Empty(animator.Recorder().Calls);
+        Assert.Equal(0, Registries.LiveAnimators);
+    }
 }
