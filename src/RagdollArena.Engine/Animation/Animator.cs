@@ -255,6 +255,8 @@ public sealed class Animator : Component
     {
         AnimatorSystem.Remove(this);
         _restartOnEnable = true;
+        // An event or behaviour that disabled us ends the update in progress: nothing more fires on a dead object.
+        _stateVersion++;
     }
 
     private string SceneObjectName => IsDestroyed ? "(destroyed)" : SceneObject.Name;

@@ -135,8 +135,13 @@ public static class SceneManager
 
     private static void DestroyScene(Scene scene)
     {
-        foreach (var root in scene.Roots.ToArray())
-            EngineObject.DestroyImmediate(root);
+        // OnDisable/OnDestroy handlers may make new roots here (the scene is still the active one): they go too,
+        // or they would live on, updating, in a scene nothing can reach. Bounded like the destroy queue.
+        for (var pass = 0; scene.Roots.Count > 0 && pass < 64; pass++)
+        {
+            foreach (var root in scene.Roots.ToArray())
+                EngineObject.DestroyImmediate(root);
+        }
         scene.IsLoaded = false;
     }
 

@@ -1,0 +1,36 @@
+using System.Reflection;
+using RagdollArena.Engine.Animation;
+using RagdollArena.Engine.Audio;
+using RagdollArena.Engine.Core;
+using RagdollArena.Engine.Graphics.Particles;
+using RagdollArena.Engine.Hosting;
+using RagdollArena.Engine.Physics;
+using RagdollArena.Engine.UI;
+
+namespace RagdollArena.Engine.Tests.Integration;
+
+/// <summary>What every service holds on to, read in one place so a test can say "nothing left".</summary>
+internal static class Registries
+{
+    public static int LiveAnimators => Live(typeof(AnimatorSystem));
+
+    public static int LiveParticleSystems => Live(typeof(ParticleSimulation));
+
+    public static string Describe() =>
+        $"bodies={PhysicsWorld.BodyCount} colliders={PhysicsWorld.AllColliders.Count} pairs={ContactEvents.PairCount} " +
+        $"voices={AudioMixer.ActiveVoiceCount} animators={LiveAnimators} particles={LiveParticleSystems} " +
+        $"canvases={UIRegistry.Canvases.Count} eventSystems={UIRegistry.EventSystems.Count} " +
+        $"updaters={World.Updaters.Count} fixed={World.FixedUpdaters.Count} late={World.LateUpdaters.Count}";
+
+    /// <summary>The frame stages' sizes; they must never grow after the services first appear.</summary>
+    public static string Stages() =>
+        $"animate={FrameStages.Animate.Count} prerender={FrameStages.PreRender.Count} postrender={FrameStages.PostRender.Count}";
+
+    private static int Live(Type system)
+    {
+        // Touch the system so its stage is registered like a real first use would.
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(system.TypeHandle);
+        var list = (ComponentPhaseList)system.GetField("Live", BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null)!;
+        return list.Count;
+    }
+}
