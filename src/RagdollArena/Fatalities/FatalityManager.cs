@@ -11,7 +11,7 @@ public sealed class FatalityManager : Component
     /// <summary>Longest wait before a finisher is set up, in seconds.</summary>
     public const float MAX_FATALITY_DELAY = 0.05f;
 
-    internal static int m_currFatalityType = -1;
+    internal static int m_currFatalityType;
 
     internal float m_fatalityDelay;
     internal SceneObject? m_currFatality;
@@ -20,7 +20,7 @@ public sealed class FatalityManager : Component
     /// <summary>How many finishers the dummy has handed over to this manager (tests watch the hand-over).</summary>
     internal int m_createCount;
 
-    /// <summary>The running finisher's weapon type, -1 when none runs.</summary>
+    /// <summary>The running finisher's weapon type: 0 until the first finisher of the run has ended, -1 after every end.</summary>
     public static int currentFatality => m_currFatalityType;
 
     /// <summary>The finisher and its word live under the manager and survive the wipe's scene change with it.</summary>

@@ -39,7 +39,7 @@ public class FatalityManagerTests
 
         arena.Fatalities.Create(killerType, arena.Part(RagdollPart.T_HEAD), killer.SceneObject);
         Assert.Equal(Game.PLAY_MODE, Game.state);
-        Assert.Equal(-1, FatalityManager.currentFatality);
+        Assert.Equal(0, FatalityManager.currentFatality);
 
         arena.Host.RunFrames();
         Assert.Equal(Game.FATALITY_MODE, Game.state);

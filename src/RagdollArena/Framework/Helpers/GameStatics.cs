@@ -72,7 +72,7 @@ public static class GameStatics
         UpgradesGUI.m_weaponLevels = new int[PlacementGrid.TOTAL_WEAPONS];
         LightningManager.m_lightnings.Clear();
         MiniLaserManager.m_lasers.Clear();
-        FatalityManager.m_currFatalityType = -1;
+        FatalityManager.m_currFatalityType = 0;
 
         // Achievements.
         BaseAchievement.ACHIEVEMENTS_ORDER.Clear();
