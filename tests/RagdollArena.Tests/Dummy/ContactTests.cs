@@ -2,6 +2,7 @@ using System.Numerics;
 using RagdollArena.Building;
 using RagdollArena.Dummy;
 using RagdollArena.Engine.Core;
+using RagdollArena.Engine.Hosting;
 using RagdollArena.Engine.Physics;
 using RagdollArena.Framework;
 using RagdollArena.UI.Achievements;
@@ -70,6 +71,30 @@ public sealed class ContactTests
         var velocity = first.rigidbody!.Velocity;
         Assert.Equal(3f / first.rigidbody.Mass, velocity.X, 2);
         Assert.Equal(0f, velocity.Y, 2);
+    }
+
+    [Fact]
+    public void Portals_pass_over_a_projectile_for_0_3_s_and_each_teleport_restarts_the_window()
+    {
+        using var host = new TestHost();
+        var cleared = new SceneObject("bolt").AddComponent<BulletStat>();
+        var teleported = new SceneObject("bolt").AddComponent<BulletStat>();
+        host.RunSeconds(0.1f);
+        cleared.SetIgnoreTeleport(false);
+        host.RunSeconds(0.15f);
+        teleported.SetIgnoreTeleport(true);
+
+        // Clearing the flag stops nothing: the window runs on and ends on time.
+        Assert.False(cleared.GetIgnoreTeleport());
+        Assert.True(cleared.m_needResetTeleport);
+        host.RunSeconds(0.25f);
+        Assert.False(cleared.m_needResetTeleport);
+        // The teleport at 0.25 s gave the full 0.3 s again.
+        Assert.True(teleported.GetIgnoreTeleport());
+
+        host.RunSeconds(0.1f);
+        Assert.False(teleported.GetIgnoreTeleport());
+        Assert.False(teleported.m_needResetTeleport);
     }
 
     [Fact]
