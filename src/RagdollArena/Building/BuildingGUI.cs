@@ -29,17 +29,20 @@ public sealed class BuildingGUI : Component
     {
     }
 
-    /// <summary>The dummy hangs ready: the round may start.</summary>
+    /// <summary>The dummy hangs ready: the round may start, and the clear button comes back with the start button.</summary>
     public void ShowStartGame()
     {
         FindButtons();
         m_startButton?.SetActive(true);
+        ShowClearButton();
     }
 
+    /// <summary>The start button goes, and the clear button with it.</summary>
     public void HideStartGame()
     {
         FindButtons();
         m_startButton?.SetActive(false);
+        HideClearButton();
     }
 
     /// <summary>Hidden while a wipe runs.</summary>

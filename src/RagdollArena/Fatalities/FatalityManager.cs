@@ -55,9 +55,10 @@ public sealed class FatalityManager : Component
             HitPart(ragdoll, type, 0.99f);
     }
 
-    /// <summary>Ends the running finisher; safe when none runs.</summary>
+    /// <summary>Ends the running finisher and gives the camera its normal view back; safe when none runs.</summary>
     public void DestroyCurrFatality()
     {
+        SceneObject.Find("Main Camera")?.GetComponent<MainCamera>()?.NormalMode();
         if (m_currFatality.Exists())
         {
             if (!GameMode.GetInSandbox())

@@ -14,9 +14,8 @@ public sealed class BaseGUI : Component
     {
     }
 
-    public void ShowSendboxLabel()
-    {
-    }
+    /// <summary>Sandbox mode: the top bar's label "sandbox" shows.</summary>
+    public void ShowSendboxLabel() => Transform.Find("sandbox")?.SceneObject.SetActive(true);
 
     /// <summary>Finds the slots and their achievements.</summary>
     public void Init()

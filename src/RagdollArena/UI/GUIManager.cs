@@ -211,6 +211,7 @@ public sealed class GUIManager : Component
                 break;
             case 4:
                 Panel(panels, 4)?.SetActive(true);
+                // Stage 4 comes during play, when the play screens have switched the panels off: its hint must show.
                 panels.SetActive(true);
                 break;
             case 5:

@@ -6,6 +6,7 @@ using RagdollArena.Engine.Core;
 using RagdollArena.Engine.Physics;
 using RagdollArena.Fatalities;
 using RagdollArena.Framework;
+using RagdollArena.Tests.Framework;
 using RagdollArena.Tests.Weapons;
 using RagdollArena.Weapons.Base;
 
@@ -112,6 +113,24 @@ public class FatalityManagerTests
 
         arena.Fatalities.DestroyCurrFatality();
         Assert.Empty(arena.Host.Errors);
+    }
+
+    [Fact]
+    public void DestroyCurrFatality_gives_the_camera_and_the_backdrop_their_normal_look_back()
+    {
+        using var arena = new Arena();
+        arena.RunUntilDummyHangs();
+        var camera = Arena.Find<MainCamera>("Main Camera");
+        var backdrop = Arena.Find<GameBackground>("GameBackground");
+        camera.FatalityMode();
+        Assert.Equal(Layers.GetMask(MainCamera.FATALITY_LAYERS), camera.camera!.CullingMask);
+        Assert.True(backdrop.m_black!.ActiveSelf);
+
+        Arena.Find<FatalityManager>("FatalityManager").DestroyCurrFatality();
+
+        Assert.Equal(Layers.GetMask(MainCamera.NORMAL_LAYERS), camera.camera.CullingMask);
+        Assert.False(backdrop.m_black.ActiveSelf);
+        Assert.True(backdrop.m_normal!.ActiveSelf);
     }
 
     [Fact]

@@ -23,10 +23,26 @@ public sealed class ClearScreenTests
         wipe.Clear(code);
         Assert.False(clear.ActiveSelf);
         arena.RunUntil(() => !wipe.inClear, "the wipe ends");
+        Assert.Equal(clearButton, clear.ActiveSelf);
         arena.RunUntilDummyHangs();
 
         Assert.Equal(newDummy, arena.Dummy != before);
-        Assert.Equal(clearButton, clear.ActiveSelf);
+        // After a round the next dummy's door brings the clear button back with the start button.
+        Assert.True(clear.ActiveSelf);
+        Assert.True(arena.StartButtonShown);
+    }
+
+    [Fact]
+    public void The_play_screens_hide_the_clear_button_with_the_start_button()
+    {
+        using var arena = new Arena();
+        arena.RunUntilDummyHangs();
+        var clear = new SceneObject(BuildingGUI.CLEAR_BUTTON, arena.Screens.GetBuildingGUI()!.Transform);
+
+        arena.Screens.ShowGUI(UI.GUIManager.GUI_PLAY);
+
+        Assert.False(clear.ActiveSelf);
+        Assert.False(arena.StartButtonShown);
     }
 
     [Fact]

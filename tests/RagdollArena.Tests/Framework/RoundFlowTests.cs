@@ -255,6 +255,18 @@ public sealed class RoundFlowTests
         Assert.Equal(PlacementGrid.MINE, record.type);
     }
 
+    [Theory]
+    [InlineData(GameMode.M_LAB_STORY, false)]
+    [InlineData(GameMode.M_LAB_SANDBOX, true)]
+    public void The_arena_start_in_sandbox_shows_its_label_and_hides_the_achievements_bar(int mode, bool sandbox)
+    {
+        using var arena = new Arena(mode);
+        var screens = arena.Screens;
+
+        Assert.Equal(sandbox, screens.GetBaseGUI()!.Transform.Find("sandbox")!.SceneObject.ActiveSelf);
+        Assert.Equal(!sandbox, screens.GetAchievementProgress()!.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void Pausing_twice_shows_the_pause_menu_once()
     {

@@ -268,14 +268,19 @@ public class ContactWeaponTests
         var disco = root.AddComponent<Disco>();
         var ball = AnimatorWith(root, "disco_anim", "playing");
         var light = AnimatorWith(ball.SceneObject, "light", "playing");
+        var loop = root.AddComponent<AudioSource>();
+        loop.Clip = new AudioClip("disco_loop", new float[4410]);
+        loop.Loop = true;
         host.RunFrames();
         ball.SetBool("playing", true);
         light.SetBool("playing", true);
+        loop.Play();
         FatalityManager.m_currFatalityType = finisher;
 
         disco.TurnOff();
 
         Assert.Equal((stillPlaying, stillPlaying), (ball.GetBool("playing"), light.GetBool("playing")));
+        Assert.Equal(stillPlaying, loop.IsPlaying);
     }
 
     [Fact]

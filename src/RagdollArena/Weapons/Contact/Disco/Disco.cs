@@ -19,12 +19,14 @@ public class Disco : BaseWeapon
             m_grid.SetDisco(this);
     }
 
-    /// <summary>Turns the ball off at the end of a round's damage (not during its own finisher).</summary>
+    /// <summary>Turns the ball and its looping sound off at the end of a round's damage (not during its own finisher).</summary>
     public void TurnOff()
     {
         if (FatalityManager.currentFatality == DISCO_FATALITY)
             return;
         m_anim?.SetBool("playing", false);
         m_anim2?.SetBool("playing", false);
+        if (_audioSource.Exists() && _audioSource.IsPlaying)
+            _audioSource.Stop();
     }
 }
