@@ -1,8 +1,8 @@
 using System.Numerics;
-using Raylib_cs;
 using RagdollArena.Engine.Graphics;
 using RagdollArena.Engine.Hosting;
 using RagdollArena.Engine.Physics;
+using Raylib_cs;
 
 namespace RagdollArena.Desktop;
 

@@ -1,4 +1,4 @@
-using Raylib_cs;
+using RagdollArena;
 using RagdollArena.Desktop.Audio;
 using RagdollArena.Desktop.Fixtures;
 using RagdollArena.Desktop.Rendering;
@@ -6,7 +6,7 @@ using RagdollArena.Engine.Audio;
 using RagdollArena.Engine.Hosting;
 using RagdollArena.Engine.Storage;
 using RagdollArena.Engine.Timing;
-using RagdollArena;
+using Raylib_cs;
 
 namespace RagdollArena.Desktop;
 

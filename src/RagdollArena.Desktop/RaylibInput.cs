@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text;
-using Raylib_cs;
 using RagdollArena.Engine.Input;
+using Raylib_cs;
 
 namespace RagdollArena.Desktop;
 

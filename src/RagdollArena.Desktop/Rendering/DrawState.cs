@@ -3,8 +3,8 @@ using RagdollArena.Engine.Graphics;
 using Raylib_cs;
 using EngineColor = RagdollArena.Engine.Graphics.Color;
 using EngineTexture = RagdollArena.Engine.Graphics.Texture2D;
-using RlTexture = Raylib_cs.Texture2D;
 using Material = RagdollArena.Engine.Graphics.Material;
+using RlTexture = Raylib_cs.Texture2D;
 
 namespace RagdollArena.Desktop.Rendering;
 

@@ -36,22 +36,22 @@ internal static class ShapeOverlap
                 points[0] = World(circle.Position, ref transform);
                 return 1;
             case PolygonShape polygon:
-            {
-                var vertices = polygon.Vertices;
-                var count = Math.Min(vertices.Count, MaxVertices);
-                for (var i = 0; i < count; i++)
-                    points[i] = World(vertices[i], ref transform);
-                return count;
-            }
+                {
+                    var vertices = polygon.Vertices;
+                    var count = Math.Min(vertices.Count, MaxVertices);
+                    for (var i = 0; i < count; i++)
+                        points[i] = World(vertices[i], ref transform);
+                    return count;
+                }
             case ChainShape chain:
-            {
-                var vertices = chain.Vertices;
-                if (child < 0 || child >= vertices.Count)
-                    return 0;
-                points[0] = World(vertices[child], ref transform);
-                points[1] = World(vertices[child + 1 < vertices.Count ? child + 1 : 0], ref transform);
-                return 2;
-            }
+                {
+                    var vertices = chain.Vertices;
+                    if (child < 0 || child >= vertices.Count)
+                        return 0;
+                    points[0] = World(vertices[child], ref transform);
+                    points[1] = World(vertices[child + 1 < vertices.Count ? child + 1 : 0], ref transform);
+                    return 2;
+                }
             case EdgeShape edge:
                 points[0] = World(edge.Vertex1, ref transform);
                 points[1] = World(edge.Vertex2, ref transform);

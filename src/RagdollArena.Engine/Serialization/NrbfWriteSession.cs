@@ -240,7 +240,7 @@ internal sealed class NrbfWriteSession
                     _out.Write(number);
                 break;
         }
-        var elementSize = values is bool[] ? 1 : 4;
+        var elementSize = values is bool[]? 1 : 4;
         for (var i = values.Length * elementSize; i < length * elementSize; i++)
             _out.Write((byte)0);
     }

@@ -1,5 +1,5 @@
-using RagdollArena.Engine.Graphics;
 using System.Numerics;
+using RagdollArena.Engine.Graphics;
 using RagdollArena.Engine.UI;
 
 namespace RagdollArena.Engine.Tests.UI;

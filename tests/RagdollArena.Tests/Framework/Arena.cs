@@ -1,7 +1,7 @@
-using RagdollArena.Engine.Core;
-using RagdollArena.Engine.Hosting;
 using RagdollArena.Building;
 using RagdollArena.Dummy;
+using RagdollArena.Engine.Core;
+using RagdollArena.Engine.Hosting;
 using RagdollArena.Framework;
 using RagdollArena.UI;
 

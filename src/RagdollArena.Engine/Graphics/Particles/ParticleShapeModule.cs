@@ -71,13 +71,13 @@ public sealed class ParticleShapeModule
         switch (Type)
         {
             case ParticleShapeType.Circle:
-            {
-                var theta = random.NextFloat() * _arc * (MathF.PI / 180f);
-                var (sin, cos) = MathF.SinCos(theta);
-                heading = new Vector2(cos, sin);
-                point = heading * (_radius * Spread(ref random));
-                break;
-            }
+                {
+                    var theta = random.NextFloat() * _arc * (MathF.PI / 180f);
+                    var (sin, cos) = MathF.SinCos(theta);
+                    heading = new Vector2(cos, sin);
+                    point = heading * (_radius * Spread(ref random));
+                    break;
+                }
             case ParticleShapeType.Edge:
                 point = new Vector2(random.Range(-_radius, _radius), 0f);
                 heading = Vector2.UnitY;
@@ -87,16 +87,16 @@ public sealed class ParticleShapeModule
                 heading = Vector2.UnitY;
                 break;
             default:
-            {
-                // Points across the base lean out in proportion to how far off-centre they are; a point cone spreads at random.
-                var side = random.NextFloat() < 0.5f ? -1f : 1f;
-                var across = side * Spread(ref random);
-                point = new Vector2(across * _radius, 0f);
-                var lean = -across * _angle * (MathF.PI / 180f);
-                var (sin, cos) = MathF.SinCos(lean);
-                heading = new Vector2(-sin, cos);
-                break;
-            }
+                {
+                    // Points across the base lean out in proportion to how far off-centre they are; a point cone spreads at random.
+                    var side = random.NextFloat() < 0.5f ? -1f : 1f;
+                    var across = side * Spread(ref random);
+                    point = new Vector2(across * _radius, 0f);
+                    var lean = -across * _angle * (MathF.PI / 180f);
+                    var (sin, cos) = MathF.SinCos(lean);
+                    heading = new Vector2(-sin, cos);
+                    break;
+                }
         }
         if (Rotation != 0f)
         {

@@ -65,30 +65,30 @@ public sealed class WallManager : Component
         switch (_direction)
         {
             case DIRECTION_FLOOR:
-            {
-                var aw = px - (ox - sx / 2f) + 0.37f;
-                Place(a, new Vector2(aw, sy), new Vector2(aw / 2f + ox - sx / 2f, oy));
-                var bw = ox + sx / 2f - px - g + 0.15f;
-                Place(b, new Vector2(bw, sy), new Vector2(ox + sx / 2f - bw / 2f, oy));
-                break;
-            }
+                {
+                    var aw = px - (ox - sx / 2f) + 0.37f;
+                    Place(a, new Vector2(aw, sy), new Vector2(aw / 2f + ox - sx / 2f, oy));
+                    var bw = ox + sx / 2f - px - g + 0.15f;
+                    Place(b, new Vector2(bw, sy), new Vector2(ox + sx / 2f - bw / 2f, oy));
+                    break;
+                }
             case DIRECTION_LEFT_WALL:
             case DIRECTION_RIGHT_WALL:
-            {
-                var ah = oy + sy / 2f - py;
-                Place(a, new Vector2(sx, ah), new Vector2(ox, oy + sy / 2f - ah / 2f));
-                var bh = sy - ah - g;
-                Place(b, new Vector2(sx, bh), new Vector2(ox, bh / 2f + oy - sy / 2f));
-                break;
-            }
+                {
+                    var ah = oy + sy / 2f - py;
+                    Place(a, new Vector2(sx, ah), new Vector2(ox, oy + sy / 2f - ah / 2f));
+                    var bh = sy - ah - g;
+                    Place(b, new Vector2(sx, bh), new Vector2(ox, bh / 2f + oy - sy / 2f));
+                    break;
+                }
             case DIRECTION_CEILING:
-            {
-                var aw = px - (ox - sx / 2f) - g + 0.15f;
-                Place(a, new Vector2(aw, sy), new Vector2(aw / 2f + ox - sx / 2f, oy));
-                var bw = ox + sx / 2f - px + 0.15f;
-                Place(b, new Vector2(bw, sy), new Vector2(ox + sx / 2f - bw / 2f, oy));
-                break;
-            }
+                {
+                    var aw = px - (ox - sx / 2f) - g + 0.15f;
+                    Place(a, new Vector2(aw, sy), new Vector2(aw / 2f + ox - sx / 2f, oy));
+                    var bw = ox + sx / 2f - px + 0.15f;
+                    Place(b, new Vector2(bw, sy), new Vector2(ox + sx / 2f - bw / 2f, oy));
+                    break;
+                }
             default:
                 Place(a, Vector2.Zero, Vector2.Zero);
                 Place(b, Vector2.Zero, Vector2.Zero);
