@@ -7,8 +7,8 @@ namespace RagdollArena.Desktop.Rendering;
 
 /// <summary>
 /// Lays a <see cref="TextMesh"/> out with its raylib font and draws it as glyph quads. The line height is the
-/// block height the engine measures (<see cref="TextMesh.LocalSize"/>), so the drawn text fills the renderer's
-/// bounds vertically; widths come from the font's own advances.
+/// one the engine measures (<see cref="TextMesh.LineHeight"/>), so the drawn text fills the renderer's bounds
+/// vertically; widths come from the font's own advances.
 /// </summary>
 internal sealed class TextDrawer(DrawState state, FontCache fonts)
 {
@@ -25,10 +25,11 @@ internal sealed class TextDrawer(DrawState state, FontCache fonts)
         if (font.Texture.Id == 0 || font.BaseSize <= 0)
             return;
 
-        var lines = 1 + text.AsSpan().Count('\n');
+        var lines = textMesh.LineCount;
         var spacing = textMesh.LineSpacing;
-        var measured = textMesh.LocalSize.Y;
-        var lineHeight = measured > 0f ? measured / (1f + (lines - 1) * spacing) : textMesh.EmSize * FallbackLineHeightPerEm;
+        var lineHeight = textMesh.LineHeight;
+        if (!(lineHeight > 0f))
+            lineHeight = textMesh.EmSize * FallbackLineHeightPerEm;
         if (!(lineHeight > 0f))
             return;
         var scale = lineHeight / font.BaseSize;

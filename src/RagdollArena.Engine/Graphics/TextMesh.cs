@@ -54,25 +54,36 @@ public sealed class TextMesh : Renderer
         _ => new Vector2(1f, 0f),
     };
 
+    /// <summary>The number of lines: one more than the '\n' in <see cref="Text"/>.</summary>
+    public int LineCount => 1 + Text.AsSpan().Count('\n');
+
+    /// <summary>The height of one line in local units, measured with the font; 0 for an empty text.</summary>
+    public float LineHeight => MeasuredEm().Y / LineCount * EmSize;
+
     /// <summary>The block's size in local units, measured with the font (the default typeface when none is set).</summary>
     public Vector2 LocalSize
     {
         get
         {
-            if (!ReferenceEquals(_measuredText, Text) || _measuredFont != FontPath)
-            {
-                // Measured once per text at a large size; the layout scales linearly with the em.
-                const float probe = 100f;
-                var size = TexturePainter.MeasureText(Text, probe, FontPath);
-                _measuredEm = size / probe;
-                _measuredText = Text;
-                _measuredFont = FontPath;
-            }
-            var lines = 1 + Text.AsSpan().Count('\n');
-            var lineHeight = lines > 0 ? _measuredEm.Y / lines : 0f;
-            var height = Text.Length == 0 ? 0f : lineHeight * (1 + (lines - 1) * LineSpacing);
-            return new Vector2(_measuredEm.X, height) * EmSize;
+            var em = MeasuredEm();
+            var lines = LineCount;
+            var height = em.Y / lines * (1 + (lines - 1) * LineSpacing);
+            return new Vector2(em.X, height) * EmSize;
         }
+    }
+
+    /// <summary>The block's width and unspaced height per em, measured once per text and font.</summary>
+    private Vector2 MeasuredEm()
+    {
+        if (!ReferenceEquals(_measuredText, Text) || _measuredFont != FontPath)
+        {
+            // Measured at a large size; the layout scales linearly with the em.
+            const float probe = 100f;
+            _measuredEm = TexturePainter.MeasureText(Text, probe, FontPath) / probe;
+            _measuredText = Text;
+            _measuredFont = FontPath;
+        }
+        return _measuredEm;
     }
 
     /// <inheritdoc />
