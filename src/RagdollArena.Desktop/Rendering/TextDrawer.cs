@@ -15,6 +15,9 @@ internal sealed class TextDrawer(DrawState state, FontCache fonts)
     /// <summary>Line height over em when the engine could not measure the text (DejaVu Sans' ascent + descent).</summary>
     private const float FallbackLineHeightPerEm = 1.164f;
 
+    /// <summary>The widths of the text being drawn, measured once for both the block and the alignment.</summary>
+    private readonly List<float> _lineWidths = [];
+
     public unsafe void Draw(TextMesh textMesh, in Matrix4x4 worldToPixels)
     {
         var text = textMesh.Text;
@@ -34,8 +37,12 @@ internal sealed class TextDrawer(DrawState state, FontCache fonts)
             return;
         var scale = lineHeight / font.BaseSize;
         var blockWidth = 0f;
+        _lineWidths.Clear();
         foreach (var line in text.AsSpan().EnumerateLines())
-            blockWidth = MathF.Max(blockWidth, LineWidth(entry, line) * scale);
+        {
+            _lineWidths.Add(LineWidth(entry, line) * scale);
+            blockWidth = MathF.Max(blockWidth, _lineWidths[^1]);
+        }
         var blockHeight = lineHeight * (1f + (lines - 1) * spacing);
         var pivot = textMesh.AnchorPivot;
         var left = -pivot.X * blockWidth;
@@ -52,9 +59,10 @@ internal sealed class TextDrawer(DrawState state, FontCache fonts)
 
         Quads.Begin();
         var lineTop = top;
+        var lineIndex = 0;
         foreach (var line in text.AsSpan().EnumerateLines())
         {
-            var width = LineWidth(entry, line) * scale;
+            var width = _lineWidths[lineIndex++];
             var x = left + textMesh.Alignment switch
             {
                 TextAlignment.Center => (blockWidth - width) * 0.5f,
