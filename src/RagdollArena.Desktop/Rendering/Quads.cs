@@ -24,9 +24,9 @@ internal static class Quads
     }
 
     /// <summary>The engine colour in bytes, each channel clamped to [0, 1] (so negative products show as black).</summary>
-    public static Color ToBytes(EngineColor color) =>
-        new(ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A));
-
-    private static byte ToByte(float channel) =>
-        float.IsNaN(channel) ? (byte)0 : (byte)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
+    public static Color ToBytes(EngineColor color)
+    {
+        var (r, g, b, a) = color.ToBytes();
+        return new Color(r, g, b, a);
+    }
 }

@@ -40,5 +40,9 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     /// <summary>Packed RGBA with red in the top byte, channels clamped.</summary>
     public uint ToRgba() => ((uint)ToByte(R) << 24) | ((uint)ToByte(G) << 16) | ((uint)ToByte(B) << 8) | ToByte(A);
 
-    private static byte ToByte(float channel) => (byte)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
+    /// <summary>The 8-bit channels, each clamped to [0, 1] first (NaN is 0), for pixel buffers and backends.</summary>
+    public (byte R, byte G, byte B, byte A) ToBytes() => (ToByte(R), ToByte(G), ToByte(B), ToByte(A));
+
+    private static byte ToByte(float channel) =>
+        float.IsNaN(channel) ? (byte)0 : (byte)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
 }

@@ -33,24 +33,15 @@ public sealed class Texture2D : Texture
     public void SetPixel(int x, int y, Color color)
     {
         var i = Index(x, y);
-        var rgba = color.ToRgba();
-        Pixels[i] = (byte)(rgba >> 24);
-        Pixels[i + 1] = (byte)(rgba >> 16);
-        Pixels[i + 2] = (byte)(rgba >> 8);
-        Pixels[i + 3] = (byte)rgba;
+        (Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]) = color.ToBytes();
     }
 
     /// <summary>Fills every pixel with <paramref name="color"/> and marks the texture changed.</summary>
     public void Fill(Color color)
     {
-        var rgba = color.ToRgba();
+        var (r, g, b, a) = color.ToBytes();
         for (var i = 0; i < Pixels.Length; i += 4)
-        {
-            Pixels[i] = (byte)(rgba >> 24);
-            Pixels[i + 1] = (byte)(rgba >> 16);
-            Pixels[i + 2] = (byte)(rgba >> 8);
-            Pixels[i + 3] = (byte)rgba;
-        }
+            (Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]) = (r, g, b, a);
         Apply();
     }
 

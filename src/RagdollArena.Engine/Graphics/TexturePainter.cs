@@ -417,8 +417,8 @@ public sealed class TexturePainter : IDisposable
 
     private static SKColor ToSk(Color color)
     {
-        var rgba = color.ToRgba();
-        return new SKColor((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8), (byte)rgba);
+        var (r, g, b, a) = color.ToBytes();
+        return new SKColor(r, g, b, a);
     }
 
     private static SKPath ToSkPath(PaintPath path)
