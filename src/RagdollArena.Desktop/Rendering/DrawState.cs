@@ -98,8 +98,8 @@ internal sealed class DrawState(ShaderLibrary shaders, TextureCache textures, Re
                 SetFloat(program, "useDistortTexture", distortSource is null ? 0f : 1f);
                 SetFloat(program, "distortFlip", distort.BottomUp == main.BottomUp ? 0f : 1f);
                 SetFloat(program, "mul", material.GetFloat("_mul"));
-                var offset = material.Vectors.ContainsKey("_offset")
-                    ? new Vector2(material.GetVector("_offset").X, material.GetVector("_offset").Y)
+                var offset = material.Vectors.TryGetValue("_offset", out var vector)
+                    ? new Vector2(vector.X, vector.Y)
                     : new Vector2(material.GetFloat("_offset"));
                 SetVector(program, "offset", offset);
                 SetFloat(program, "time", Engine.Timing.Time.Elapsed);
