@@ -25,7 +25,7 @@ internal sealed class DesktopHost : IDisposable
     public DesktopHost(DesktopOptions options) => _options = options;
 
     /// <summary>The fonts folder the interface found (assets/fonts beside the program or above it).</summary>
-    public static string FontFolder => Engine.UI.Font.FontsFolder ?? Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
+    public static string FontFolder => Engine.Graphics.FontFiles.Folder ?? Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
 
     public int Run()
     {

@@ -79,7 +79,7 @@ internal sealed class FontCache : IDisposable
             if (!_resolvedFiles.TryGetValue(fontPath, out var file))
             {
                 // A bare name is looked for in the fonts folder (and may not leave it), a full path as given.
-                file = Engine.UI.Font.ResolvePath(fontPath);
+                file = Engine.Graphics.FontFiles.Resolve(fontPath);
                 _resolvedFiles.Add(fontPath, file);
                 if (file is null)
                     Log.Error("FontCache", "Get", $"no font file {fontPath}; using the default font");

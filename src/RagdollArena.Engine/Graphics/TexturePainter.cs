@@ -56,7 +56,7 @@ public sealed class TexturePainter : IDisposable
     /// <summary>Stroke corners; round by default.</summary>
     public LineJoin LineJoin { get; set; } = LineJoin.Round;
 
-    /// <summary>The font file text is drawn with; null uses the system's default typeface.</summary>
+    /// <summary>The font file text is drawn with: a path or a file name in the fonts folder; null uses the game's default face.</summary>
     public string? FontPath { get; set; }
 
     private SKCanvas Canvas
@@ -464,22 +464,26 @@ public sealed class TexturePainter : IDisposable
             Subpixel = antialias,
         };
 
-    /// <summary>Typefaces are loaded once per path and kept for the run; a font that cannot be read falls back to the default.</summary>
+    /// <summary>
+    /// Typefaces are loaded once per path and kept for the run. No path means the game's default face; a font that
+    /// cannot be found or read falls back to the system default.
+    /// </summary>
     private static SKTypeface ResolveTypeface(string? fontPath)
     {
-        if (string.IsNullOrEmpty(fontPath))
-            return SKTypeface.Default;
+        var key = string.IsNullOrEmpty(fontPath) ? FontFiles.DefaultFileName : fontPath;
         lock (TypefaceGate)
         {
-            if (Typefaces.TryGetValue(fontPath, out var cached))
+            if (Typefaces.TryGetValue(key, out var cached))
                 return cached;
-            var loaded = File.Exists(fontPath) ? SKTypeface.FromFile(fontPath) : null;
+            var file = FontFiles.Resolve(key);
+            var loaded = file is null ? null : SKTypeface.FromFile(file);
             if (loaded is null)
             {
-                Log.Error("TexturePainter", "LoadFont", $"cannot read font file {fontPath}; using the default typeface");
+                if (!string.IsNullOrEmpty(fontPath))
+                    Log.Error("TexturePainter", "LoadFont", $"cannot read font file {fontPath}; using the default typeface");
                 loaded = SKTypeface.Default;
             }
-            Typefaces[fontPath] = loaded;
+            Typefaces[key] = loaded;
             return loaded;
         }
     }

@@ -1,3 +1,4 @@
+using RagdollArena.Engine.Graphics;
 using RagdollArena.Engine.Storage;
 
 namespace RagdollArena.Engine.UI;
@@ -15,13 +16,12 @@ public sealed class Font
     public const int DefaultPixelSize = 48;
 
     /// <summary>The game's text face: Latin, Greek, Cyrillic, Hebrew.</summary>
-    public const string DefaultFileName = "DejaVuSans.ttf";
+    public const string DefaultFileName = FontFiles.DefaultFileName;
 
     /// <summary>The fallback for CJK ideographs, kana and Hangul.</summary>
-    public const string FallbackFileName = "DroidSansFallback.ttf";
+    public const string FallbackFileName = FontFiles.FallbackFileName;
 
     private static Font? _default;
-    private static string? _fontsFolder;
 
     /// <summary>Makes a font from <paramref name="fileName"/> (a file in assets/fonts, or a rooted path) with fallbacks.</summary>
     public Font(string fileName, IReadOnlyList<string>? fallbackFileNames = null, int pixelSize = DefaultPixelSize)
@@ -81,36 +81,9 @@ public sealed class Font
         return width * fontSize / PixelSize;
     }
 
-    /// <summary>
-    /// The full path of the font file <paramref name="fileName"/>: a rooted path as given, otherwise a file inside
-    /// the fonts folder (names that would leave it are refused). Null when there is no such file.
-    /// </summary>
-    public static string? ResolvePath(string fileName)
-    {
-        if (string.IsNullOrWhiteSpace(fileName))
-            return null;
-        if (Path.IsPathRooted(fileName))
-            return File.Exists(fileName) ? Path.GetFullPath(fileName) : null;
-        var folder = FontsFolder;
-        if (folder is null)
-            return null;
-        var full = Path.GetFullPath(Path.Combine(folder, fileName));
-        if (!full.StartsWith(folder + Path.DirectorySeparatorChar, StringComparison.Ordinal))
-            return null;
-        return File.Exists(full) ? full : null;
-    }
+    /// <summary>The full path of a font file in the fonts folder (see <see cref="FontFiles.Resolve"/>).</summary>
+    public static string? ResolvePath(string fileName) => FontFiles.Resolve(fileName);
 
     /// <summary>The assets/fonts folder in use, or null when none was found.</summary>
-    public static string? FontsFolder => _fontsFolder ??= FindFontsFolder();
-
-    private static string? FindFontsFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "assets", "fonts");
-            if (Directory.Exists(candidate))
-                return Path.GetFullPath(candidate).TrimEnd(Path.DirectorySeparatorChar);
-        }
-        return null;
-    }
+    public static string? FontsFolder => FontFiles.Folder;
 }
