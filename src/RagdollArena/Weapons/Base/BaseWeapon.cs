@@ -593,7 +593,7 @@ public class BaseWeapon : CachedTransform
         ChangeState(S_HIDEN);
         if (m_gridElement.Exists() && m_gridElement.IsOnBlock())
             return;
-        var manager = SceneObject.Find("WeaponsHideManager")?.GetComponent<WeaponsHideManager>();
+        var manager = SceneLookup.Find<WeaponsHideManager>("WeaponsHideManager");
         if (manager is null)
             return;
         m_hider = manager.CreateHider(cachedTransform.Position, cachedTransform.Rotation);
