@@ -306,11 +306,14 @@ public sealed class PlacementGrid : Component
     {
     }
 
-    /// <summary>The weapons of the editor objects in creation order, over a snapshot (a switch may sell or add).</summary>
+    /// <summary>
+    /// The weapons of the editor objects in creation order. The new list is the snapshot a switch walks, since a switch
+    /// may sell or add.
+    /// </summary>
     private List<BaseWeapon> Weapons()
     {
         var weapons = new List<BaseWeapon>(m_objects.Count);
-        foreach (var obj in m_objects.ToArray())
+        foreach (var obj in m_objects)
         {
             if (obj.Exists() && (obj.GetComponent<BaseWeapon>() ?? obj.GetComponentInChildren<BaseWeapon>(true)) is { } weapon)
                 weapons.Add(weapon);
