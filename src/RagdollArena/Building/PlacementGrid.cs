@@ -140,14 +140,14 @@ public sealed class PlacementGrid : Component
     /// </summary>
     public void Initialise()
     {
-        m_clearScreen = SceneObject.Find("ClearScreen")?.GetComponent<ClearScreen>();
+        m_clearScreen = SceneLookup.Find<ClearScreen>("ClearScreen");
         SCREEN_WIDTH = Engine.Hosting.Screen.Width;
         SCREEN_HEIGHT = Engine.Hosting.Screen.Height;
         m_buildingGUI = Game.instance?.buildingGUI;
         for (var i = 0; i < ZONE_NAMES.Length; i++)
             m_zones[i] = Transform.Find(ZONE_NAMES[i])?.SceneObject;
         m_guiManager = Game.instance?.guiManager;
-        m_tManager = SceneObject.Find("Managers")?.GetComponent<TeleportManager>();
+        m_tManager = SceneLookup.Find<TeleportManager>("Managers");
         InitCosts();
         Y_CHEK_POS_1 = 0f;
         SetZonesVisible(false, true);
@@ -306,11 +306,14 @@ public sealed class PlacementGrid : Component
     {
     }
 
-    /// <summary>The weapons of the editor objects in creation order, over a snapshot (a switch may sell or add).</summary>
+    /// <summary>
+    /// The weapons of the editor objects in creation order. The new list is the snapshot a switch walks, since a switch
+    /// may sell or add.
+    /// </summary>
     private List<BaseWeapon> Weapons()
     {
         var weapons = new List<BaseWeapon>(m_objects.Count);
-        foreach (var obj in m_objects.ToArray())
+        foreach (var obj in m_objects)
         {
             if (obj.Exists() && (obj.GetComponent<BaseWeapon>() ?? obj.GetComponentInChildren<BaseWeapon>(true)) is { } weapon)
                 weapons.Add(weapon);

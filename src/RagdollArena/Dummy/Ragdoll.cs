@@ -232,11 +232,11 @@ public sealed class Ragdoll : Component
             Physics2D.IgnoreLayerCollision(a, b);
 
         var game = Game.instance.Exists() ? Game.instance : null;
-        m_decalManager = game?.decalManager ?? FindComponent<DecalManager>("DecalManager");
-        m_fatalityManager = game?.fatalityManager ?? FindComponent<FatalityManager>("FatalityManager");
-        m_zeroGEffect = ZeroGEffect.instance.Exists() ? ZeroGEffect.instance : FindComponent<ZeroGEffect>("ZeroGEffect");
+        m_decalManager = game?.decalManager ?? SceneLookup.Find<DecalManager>("DecalManager");
+        m_fatalityManager = game?.fatalityManager ?? SceneLookup.Find<FatalityManager>("FatalityManager");
+        m_zeroGEffect = ZeroGEffect.instance.Exists() ? ZeroGEffect.instance : SceneLookup.Find<ZeroGEffect>("ZeroGEffect");
         SceneObject.KeepAcrossLoads(SceneObject);
-        m_damagesManager = game?.damagesManager ?? FindComponent<DamagesManager>("DamagesManager");
+        m_damagesManager = game?.damagesManager ?? SceneLookup.Find<DamagesManager>("DamagesManager");
 
         var sources = GetComponentsInChildren<AudioSource>(includeInactive: true);
         if (sources.Count > 0)
@@ -272,7 +272,7 @@ public sealed class Ragdoll : Component
     }
 
     private static void UpdateHealthBar() =>
-        FindComponent<GUIManager>("Canvas")?.GetHealthGUI()?.UpdateRecordPos(onlyMoveBar: true, forceUpdatePos: true);
+        SceneLookup.GuiManager?.GetHealthGUI()?.UpdateRecordPos(onlyMoveBar: true, forceUpdatePos: true);
 
     /// <summary>Shows the dummy's number on its chest.</summary>
     public void SetId(int i) => Transform.Find("body/body0/number")?.SceneObject.GetComponent<RagdollNumber>()?.UpdateNumber(i);
@@ -834,7 +834,7 @@ public sealed class Ragdoll : Component
             && !m_roundEnded)
         {
             m_roundEnded = true;
-            FindComponent<Game>("Game")?.RoundEnd();
+            SceneLookup.Game?.RoundEnd();
         }
 
         m_damageWaitTime += dt;
@@ -858,7 +858,4 @@ public sealed class Ragdoll : Component
             m_noDamageTime = 0f;
         }
     }
-
-    private static T? FindComponent<T>(string objectName)
-        where T : class => SceneObject.Find(objectName)?.GetComponent<T>();
 }

@@ -159,7 +159,7 @@ public sealed class RagdollPart : CachedTransform
         m_realHealth = m_health;
         m_rigidbody = GetComponent<RigidBody>();
         if (!m_ragdoll.Exists())
-            m_ragdoll = GetComponentInParent<Ragdoll>() ?? SceneObject.Find("ragdoll")?.GetComponent<Ragdoll>();
+            m_ragdoll = GetComponentInParent<Ragdoll>() ?? SceneLookup.Find<Ragdoll>("ragdoll");
         m_joint = GetComponent<HingeJoint>();
 
         m_connectedPart.Clear();
@@ -191,7 +191,7 @@ public sealed class RagdollPart : CachedTransform
         SetBurnSpriteAlpha(m_burnSpriteAlpha);
 
         var game = Game.instance.Exists() ? Game.instance : null;
-        m_guiManager = game?.guiManager ?? SceneObject.Find("Canvas")?.GetComponent<GUIManager>();
+        m_guiManager = game?.guiManager ?? SceneLookup.GuiManager;
         m_baseGUI = m_guiManager?.GetBaseGUI();
 
         StopBurn();

@@ -58,7 +58,7 @@ public sealed class FatalityManager : Component
     /// <summary>Ends the running finisher and gives the camera its normal view back; safe when none runs.</summary>
     public void DestroyCurrFatality()
     {
-        SceneObject.Find("Main Camera")?.GetComponent<MainCamera>()?.NormalMode();
+        SceneLookup.MainCamera?.NormalMode();
         if (m_currFatality.Exists())
         {
             if (!GameMode.GetInSandbox())

@@ -83,12 +83,12 @@ public sealed class GUIManager : Component
         m_upgradesButton = baseGUI?.Transform.Find("upgrades")?.SceneObject;
         m_combo = Child("combo")?.GetComponent<Combo>();
         m_weaponPrice = Child("weapon_price");
-        m_cam = SceneObject.Find("Main Camera")?.GetComponent<Camera>();
+        m_cam = SceneLookup.Find<Camera>("Main Camera");
         for (var i = 0; i < m_grids.Length; i++)
             m_grids[i] = Child("grid" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
         m_sandboxOpen = Child("sandbox_open")?.GetComponent<Animator>();
         m_tutorialHolder = Child("tutorial_holder");
-        m_grid = SceneObject.Find("PlacementGrid")?.GetComponent<PlacementGrid>();
+        m_grid = SceneLookup.Grid;
 
         m_damageGUI?.SceneObject.SetActive(true);
         HideDamageGUI(false, true);
@@ -246,7 +246,7 @@ public sealed class GUIManager : Component
         m_damageGUI?.SceneObject.SetActive(false);
         if (GameSave.GetTutorialProgress() == 6)
         {
-            (SceneObject.Find("Canvas")?.GetComponent<GUIManager>() ?? this).SetTutorialStage2(7);
+            (SceneLookup.GuiManager ?? this).SetTutorialStage2(7);
             GameSave.SetTutorialProgress2(7);
         }
         if (playSound)

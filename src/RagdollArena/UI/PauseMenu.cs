@@ -42,10 +42,10 @@ public sealed class PauseMenu : Component
         m_saveMenu?.SetActive(false);
         m_loadMenu?.SetActive(false);
 
-        m_cam = SceneObject.Find("Main Camera")?.GetComponent<MainCamera>();
+        m_cam = SceneLookup.MainCamera;
         m_doors?.SetActive(true);
         m_doorsAnimator = m_doors?.GetComponent<Animator>();
-        m_grid = SceneObject.Find("PlacementGrid")?.GetComponent<PlacementGrid>();
+        m_grid = SceneLookup.Grid;
         StartRoutine(HideSoon());
     }
 
@@ -123,8 +123,8 @@ public sealed class PauseMenu : Component
     /// </summary>
     public void ExitToMainMenuNow()
     {
-        var game = SceneObject.Find("Game")?.GetComponent<Game>();
-        var grid = SceneObject.Find("PlacementGrid")?.GetComponent<PlacementGrid>();
+        var game = SceneLookup.Game;
+        var grid = SceneLookup.Grid;
         grid?.DoCLearAllSilent();
         if (game?.GetRagdoll() is { } ragdoll)
             Destroy(ragdoll.SceneObject);

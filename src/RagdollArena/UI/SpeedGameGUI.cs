@@ -39,7 +39,7 @@ public sealed class SpeedGameGUI : Component
 
     protected override void Start()
     {
-        m_game = SceneObject.Find("Game")?.GetComponent<Game>();
+        m_game = SceneLookup.Game;
         m_playButton = Transform.Find("playButton")?.SceneObject;
         m_pauseButton = Transform.Find("pauseButton")?.SceneObject;
         for (var i = 0; i < m_buttons.Length; i++)

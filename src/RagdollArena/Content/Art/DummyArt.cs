@@ -136,67 +136,50 @@ public static class DummyArt
         p.Restore();
     }
 
+    // The base fill (the spine segment is dark rubber, the rest plastic), the shape's details clipped to it, the outline.
     private static void PaintBody(TexturePainter p, DummyShape shape, PaintPath path, float w, float h)
+    {
+        p.FillSoftShade(path, shape == DummyShape.Belly ? Joint : Plastic);
+        Clipped(p, path, () => PaintDetails(p, shape, w, h));
+        p.Outline(path);
+    }
+
+    private static void PaintDetails(TexturePainter p, DummyShape shape, float w, float h)
     {
         switch (shape)
         {
             case DummyShape.Head:
-                p.FillSoftShade(path, Plastic);
-                Clipped(p, path, () =>
-                {
-                    // The chin seam and a target mark high on the side of the helmet-like head.
-                    p.DrawLine(new Vector2(w * 0.22f, h * 0.8f), new Vector2(w * 0.78f, h * 0.8f), Seam, 1.5f);
-                    TargetMark(p, w * 0.78f, h * 0.24f, 5f);
-                });
-                p.Outline(path);
+                // The chin seam and a target mark high on the side of the helmet-like head.
+                p.DrawLine(new Vector2(w * 0.22f, h * 0.8f), new Vector2(w * 0.78f, h * 0.8f), Seam, 1.5f);
+                TargetMark(p, w * 0.78f, h * 0.24f, 5f);
                 break;
             case DummyShape.Chest:
-                p.FillSoftShade(path, Plastic);
-                Clipped(p, path, () =>
-                {
-                    // Neck stub, rib seams and a target mark on the shoulder.
-                    p.FillRoundRect(w / 2f - 6f, -4f, 12f, 9f, 3f, Joint);
-                    p.DrawLine(new Vector2(w * 0.12f, h * 0.78f), new Vector2(w * 0.88f, h * 0.78f), Seam, 1.5f);
-                    p.DrawLine(new Vector2(w * 0.18f, h * 0.9f), new Vector2(w * 0.82f, h * 0.9f), Seam, 1.5f);
-                    TargetMark(p, w * 0.14f, h * 0.25f, 5f);
-                });
-                p.Outline(path);
+                // Neck stub, rib seams and a target mark on the shoulder.
+                p.FillRoundRect(w / 2f - 6f, -4f, 12f, 9f, 3f, Joint);
+                p.DrawLine(new Vector2(w * 0.12f, h * 0.78f), new Vector2(w * 0.88f, h * 0.78f), Seam, 1.5f);
+                p.DrawLine(new Vector2(w * 0.18f, h * 0.9f), new Vector2(w * 0.82f, h * 0.9f), Seam, 1.5f);
+                TargetMark(p, w * 0.14f, h * 0.25f, 5f);
                 break;
             case DummyShape.Belly:
-                // The ribbed rubber of the spine segment.
-                p.FillSoftShade(path, Joint);
-                Clipped(p, path, () =>
-                {
-                    for (var y = h * 0.25f; y < h; y += h * 0.25f)
-                        p.DrawLine(new Vector2(0f, y), new Vector2(w, y), Mark, 1.5f);
-                });
-                p.Outline(path);
+                // The ribs of the spine segment.
+                for (var y = h * 0.25f; y < h; y += h * 0.25f)
+                    p.DrawLine(new Vector2(0f, y), new Vector2(w, y), Mark, 1.5f);
                 break;
             case DummyShape.Pelvis:
-                p.FillSoftShade(path, Plastic);
-                Clipped(p, path, () =>
-                {
-                    TargetMark(p, w * 0.22f, h * 0.45f, 5f);
-                    TargetMark(p, w * 0.78f, h * 0.45f, 5f);
-                    p.DrawLine(new Vector2(w * 0.5f, h * 0.35f), new Vector2(w * 0.5f, h), Seam, 1.5f);
-                });
-                p.Outline(path);
+                TargetMark(p, w * 0.22f, h * 0.45f, 5f);
+                TargetMark(p, w * 0.78f, h * 0.45f, 5f);
+                p.DrawLine(new Vector2(w * 0.5f, h * 0.35f), new Vector2(w * 0.5f, h), Seam, 1.5f);
                 break;
             default:
-                p.FillSoftShade(path, Plastic);
-                Clipped(p, path, () =>
-                {
-                    // The dark joint disc at the top, where the limb pivots, and a seam across the middle.
-                    var r = w * 0.42f;
-                    p.FillCircle(w / 2f, r, r, Joint);
-                    p.StrokeCircle(w / 2f, r, r * 0.45f, Mark, 1.5f);
-                    p.DrawLine(new Vector2(0f, h * 0.55f), new Vector2(w, h * 0.55f), Seam, 1.5f);
-                    if (shape == DummyShape.Shin)
-                        p.FillRoundRect(0f, h * 0.78f, w, h * 0.22f, h * 0.09f, Joint);
-                    if (shape == DummyShape.Forearm)
-                        p.DrawLine(new Vector2(w * 0.2f, h - w * 0.95f), new Vector2(w * 0.8f, h - w * 0.95f), Seam, 1.5f);
-                });
-                p.Outline(path);
+                // The dark joint disc at the top, where the limb pivots, and a seam across the middle.
+                var r = w * 0.42f;
+                p.FillCircle(w / 2f, r, r, Joint);
+                p.StrokeCircle(w / 2f, r, r * 0.45f, Mark, 1.5f);
+                p.DrawLine(new Vector2(0f, h * 0.55f), new Vector2(w, h * 0.55f), Seam, 1.5f);
+                if (shape == DummyShape.Shin)
+                    p.FillRoundRect(0f, h * 0.78f, w, h * 0.22f, h * 0.09f, Joint);
+                if (shape == DummyShape.Forearm)
+                    p.DrawLine(new Vector2(w * 0.2f, h - w * 0.95f), new Vector2(w * 0.8f, h - w * 0.95f), Seam, 1.5f);
                 break;
         }
     }

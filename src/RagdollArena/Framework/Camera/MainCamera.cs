@@ -144,7 +144,7 @@ public sealed class MainCamera : Component
     /// <summary>Only the finisher's layers show and the backdrop turns black.</summary>
     public void FatalityMode()
     {
-        m_back = SceneObject.Find("GameBackground")?.GetComponent<GameBackground>();
+        m_back = SceneLookup.Find<GameBackground>("GameBackground");
         if (m_back is null)
             return;
         if (m_camera is not null)
@@ -155,7 +155,7 @@ public sealed class MainCamera : Component
     /// <summary>Every layer shows again and the backdrop takes its normal look.</summary>
     public void NormalMode()
     {
-        m_back = SceneObject.Find("GameBackground")?.GetComponent<GameBackground>();
+        m_back = SceneLookup.Find<GameBackground>("GameBackground");
         if (m_back is null)
             return;
         if (m_camera is not null)
@@ -186,7 +186,7 @@ public sealed class MainCamera : Component
         if (m_camera is null)
             return;
         if (!m_canvas.Exists())
-            m_canvas = SceneObject.Find("Canvas")?.GetComponent<Canvas>();
+            m_canvas = SceneLookup.Find<Canvas>("Canvas");
         if (m_canvas is null)
             return;
         var canvasSize = m_canvas.Size;

@@ -48,8 +48,8 @@ public sealed class ClearScreen : Component
     protected override void Start()
     {
         FindParts();
-        m_game = SceneObject.Find("Game")?.GetComponent<Game>();
-        m_grid = SceneObject.Find("PlacementGrid")?.GetComponent<PlacementGrid>();
+        m_game = SceneLookup.Game;
+        m_grid = SceneLookup.Grid;
         SceneObject.KeepAcrossLoads(SceneObject);
         Stop(false);
     }
@@ -106,7 +106,7 @@ public sealed class ClearScreen : Component
         if (newRagdoll)
             (m_game.Exists() ? m_game : Game.instance)?.NewRagdoll();
         if (m_doAfterClear is >= CLEAR_ALL and <= CLEAR_WALLS)
-            SceneObject.Find("Canvas")?.GetComponent<GUIManager>()?.GetBuildingGUI()?.ShowClearButton();
+            SceneLookup.GuiManager?.GetBuildingGUI()?.ShowClearButton();
     }
 
     /// <summary>The capturing camera's component (looked up again when the stored child is gone).</summary>
@@ -119,7 +119,7 @@ public sealed class ClearScreen : Component
 
     private void RunAction()
     {
-        var grid = m_grid.Exists() ? m_grid : SceneObject.Find("PlacementGrid")?.GetComponent<PlacementGrid>();
+        var grid = m_grid.Exists() ? m_grid : SceneLookup.Grid;
         switch (m_doAfterClear)
         {
             case CLEAR_ALL:

@@ -33,7 +33,7 @@ public sealed class BackgroundDoor : Component
             text.SortingLayerName = NUMBER_SORTING_LAYER;
             text.SortingOrder = NUMBER_SORTING_ORDER;
         }
-        m_game = SceneObject.Find("Game")?.GetComponent<Game>();
+        m_game = SceneLookup.Game;
     }
 
     /// <summary>
@@ -82,7 +82,7 @@ public sealed class BackgroundDoor : Component
     public void ShowStartGameButton()
     {
         if (GameMode.GetInSandbox() || GameSave.GetTutorialProgress() > 6)
-            SceneObject.Find("Canvas")?.GetComponent<GUIManager>()?.GetBuildingGUI()?.ShowStartGame();
+            SceneLookup.GuiManager?.GetBuildingGUI()?.ShowStartGame();
     }
 
     /// <summary>Animation event of the closing clip: the weapons start.</summary>
@@ -93,7 +93,7 @@ public sealed class BackgroundDoor : Component
     {
     }
 
-    private Game? Hub => m_game.Exists() ? m_game : m_game = SceneObject.Find("Game")?.GetComponent<Game>();
+    private Game? Hub => m_game.Exists() ? m_game : m_game = SceneLookup.Game;
 
     private void PaintNumber(int number)
     {

@@ -110,25 +110,25 @@ public sealed class Game : Component
         Time.TargetFrameRate = 30;
         WeaponsCounter.Init();
 
-        p_grid = Find<PlacementGrid>("PlacementGrid");
-        m_guiManager = Find<GUIManager>("Canvas");
+        p_grid = SceneLookup.Grid;
+        m_guiManager = SceneLookup.GuiManager;
         m_guiManager?.Init();
         m_healthGUI = m_guiManager?.GetHealthGUI();
-        m_decalManager = Find<DecalManager>("DecalManager");
-        m_damagesManager = Find<DamagesManager>("DamagesManager");
-        m_fatalityManager = Find<FatalityManager>("FatalityManager");
-        m_background = Find<GameBackground>("GameBackground");
-        m_clearScreen = Find<ClearScreen>("ClearScreen");
-        m_weaponsHideManager = Find<WeaponsHideManager>("WeaponsHideManager");
-        m_teleportManager = Find<TeleportManager>("Managers");
-        m_zeroGEffect = Find<ZeroGEffect>("ZeroGEffect");
-        m_buildingGUI = Find<BuildingGUI>("BuildingGUI_mobile");
+        m_decalManager = SceneLookup.Find<DecalManager>("DecalManager");
+        m_damagesManager = SceneLookup.Find<DamagesManager>("DamagesManager");
+        m_fatalityManager = SceneLookup.Find<FatalityManager>("FatalityManager");
+        m_background = SceneLookup.Find<GameBackground>("GameBackground");
+        m_clearScreen = SceneLookup.Find<ClearScreen>("ClearScreen");
+        m_weaponsHideManager = SceneLookup.Find<WeaponsHideManager>("WeaponsHideManager");
+        m_teleportManager = SceneLookup.Find<TeleportManager>("Managers");
+        m_zeroGEffect = SceneLookup.Find<ZeroGEffect>("ZeroGEffect");
+        m_buildingGUI = SceneLookup.Find<BuildingGUI>("BuildingGUI_mobile");
 
         p_grid?.Initialise();
         SceneObject.KeepAcrossLoads(SceneObject);
 
-        m_maskManager = Find<MaskManager>("MaskManager");
-        m_pauseMenu = Find<PauseMenu>("Canvas");
+        m_maskManager = SceneLookup.Find<MaskManager>("MaskManager");
+        m_pauseMenu = SceneLookup.Find<PauseMenu>("Canvas");
 
         // The PC store platform never reports itself initialised, so its user name is never logged here.
         GameMode.LoadGame();
@@ -260,7 +260,7 @@ public sealed class Game : Component
     public void AfterClearScreen(int mode)
     {
         SceneManager.LoadScene(EMPTY_SCENE);
-        Find<RocketBulletManager>("Managers")?.Clear();
+        SceneLookup.Find<RocketBulletManager>("Managers")?.Clear();
         m_guiManager?.ShowGUI(GUIManager.GUI_BUILDING);
         m_buildingGUI?.ShowExplosivesBlink(false);
         m_buildingGUI?.ShowFiregunsBlink(false);
@@ -328,10 +328,7 @@ public sealed class Game : Component
     /// <summary>Shows a tutorial stage on the screens of "Canvas" and stores it.</summary>
     private static void SetTutorialStage(int stage)
     {
-        Find<GUIManager>("Canvas")?.SetTutorialStage2(stage);
+        SceneLookup.GuiManager?.SetTutorialStage2(stage);
         GameSave.SetTutorialProgress2(stage);
     }
-
-    private static T? Find<T>(string objectName)
-        where T : class => SceneObject.Find(objectName)?.GetComponent<T>();
 }

@@ -7,7 +7,7 @@ public sealed class StartGameScript : Component
 
     protected override void Start()
     {
-        m_game = SceneObject.Find("Game")?.GetComponent<Game>();
+        m_game = SceneLookup.Game;
         m_game?.StartGame();
     }
 }

@@ -32,7 +32,7 @@ public sealed class Functions : Component
             }
         }
 
-        var monsters = SceneObject.Find("PlacementGrid")?.GetComponent<PlacementGrid>()?.GetAllMonsters();
+        var monsters = SceneLookup.Grid?.GetAllMonsters();
         if (monsters is not null)
         {
             foreach (var monster in monsters)
@@ -47,7 +47,7 @@ public sealed class Functions : Component
             }
         }
 
-        SceneObject.Find("Main Camera")?.GetComponent<MainCamera>()?.Shake(weaponType);
+        SceneLookup.MainCamera?.Shake(weaponType);
     }
 
     // The unit vector from the centre to the target in the plane; zero when they coincide.

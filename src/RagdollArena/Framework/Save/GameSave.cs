@@ -45,7 +45,7 @@ public sealed class GameSave : Component
     /// </summary>
     public static void LoadLabStory()
     {
-        var gui = SceneObject.Find("Canvas")?.GetComponent<GUIManager>();
+        var gui = SceneLookup.GuiManager;
         gui?.GetUpgradesGUI()?.SetWeaponLevels(m_upgrades);
         var top = gui?.GetBaseGUI();
         top?.SetVisibleAchievements(1);
@@ -63,7 +63,7 @@ public sealed class GameSave : Component
     /// </summary>
     public static void LoadLabSandbox()
     {
-        var gui = SceneObject.Find("Canvas")?.GetComponent<GUIManager>();
+        var gui = SceneLookup.GuiManager;
         gui?.GetUpgradesGUI()?.SetWeaponLevelsToMax();
         gui?.GetBaseGUI()?.SetVisibleAchievements(0);
         gui?.GetBaseGUI()?.ShowSendboxLabel();
@@ -86,7 +86,7 @@ public sealed class GameSave : Component
     {
         if (m_sandboxAvaible)
             return;
-        SceneObject.Find("Canvas")?.GetComponent<GUIManager>()?.ShowSandboxOpen();
+        SceneLookup.GuiManager?.ShowSandboxOpen();
         m_sandboxAvaible = true;
         Save();
     }

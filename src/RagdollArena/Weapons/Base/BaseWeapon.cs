@@ -56,7 +56,6 @@ public class BaseWeapon : CachedTransform
     protected internal RagdollPart? m_dummy;
     protected internal SceneObject? m_weaponObj;
     protected internal SceneObject? m_center;
-    protected internal Transform? _centerTransform;
     protected internal GridElement? m_gridElement;
     protected internal RadiusRenderer? m_radiusRenderer;
     protected internal bool m_needFollowRagdollParts = true;
@@ -95,7 +94,7 @@ public class BaseWeapon : CachedTransform
     protected int WeaponType => m_gridElement.Exists() ? m_gridElement.GetWeaponType() : PlacementGrid.UNKNOWN_WEAPON;
 
     /// <summary>The weapon centre every distance is measured from (the "radius_renderer" child).</summary>
-    protected Vector3 CenterPosition => (_centerTransform ?? cachedTransform).Position;
+    protected Vector3 CenterPosition => (m_center?.Transform ?? cachedTransform).Position;
 
     protected sealed override void Start() => WeaponStart();
 
@@ -120,8 +119,7 @@ public class BaseWeapon : CachedTransform
         m_collider = GetComponent<BoxCollider>();
         m_gridElement = GetComponent<GridElement>();
 
-        _centerTransform = cachedTransform.Find("radius_renderer");
-        m_center = _centerTransform?.SceneObject;
+        m_center = cachedTransform.Find("radius_renderer")?.SceneObject;
         m_radiusRenderer = m_center?.GetComponent<RadiusRenderer>();
         if (m_radiusRenderer is not null)
             m_radiusRenderer.m_radius1 = m_attackRadius;
@@ -593,7 +591,7 @@ public class BaseWeapon : CachedTransform
         ChangeState(S_HIDEN);
         if (m_gridElement.Exists() && m_gridElement.IsOnBlock())
             return;
-        var manager = SceneObject.Find("WeaponsHideManager")?.GetComponent<WeaponsHideManager>();
+        var manager = SceneLookup.Find<WeaponsHideManager>("WeaponsHideManager");
         if (manager is null)
             return;
         m_hider = manager.CreateHider(cachedTransform.Position, cachedTransform.Rotation);

@@ -59,7 +59,7 @@ public sealed class TeleportManager : Component
         if (!wasPair)
             return;
         var other = m_teleports[0] == portal.SceneObject ? m_teleports[1] : m_teleports[1] == portal.SceneObject ? m_teleports[0] : null;
-        var grid = SceneObject.Find("PlacementGrid")?.GetComponent<PlacementGrid>();
+        var grid = SceneLookup.Grid;
         if (other.Exists() && grid is not null)
             grid.DeleteObject(other);
     }
