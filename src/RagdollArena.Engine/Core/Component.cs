@@ -258,11 +258,17 @@ public abstract class Component : EngineObject
         }
         else
         {
-            Live = false;
-            World.Unregister(this);
-            EngineDisable();
-            World.Call(this, "OnDisable", static c => c.InvokeOnDisable());
+            GoDormant();
         }
+    }
+
+    /// <summary>Leaves the live set: no more per-frame calls, engine hooks off, then <c>OnDisable</c>.</summary>
+    private void GoDormant()
+    {
+        Live = false;
+        World.Unregister(this);
+        EngineDisable();
+        World.Call(this, "OnDisable", static c => c.InvokeOnDisable());
     }
 
     internal override void DestroyInternal()
@@ -270,12 +276,7 @@ public abstract class Component : EngineObject
         if (IsDestroyed)
             return;
         if (Live)
-        {
-            Live = false;
-            World.Unregister(this);
-            EngineDisable();
-            World.Call(this, "OnDisable", static c => c.InvokeOnDisable());
-        }
+            GoDormant();
         RoutineScheduler.StopAll(this);
         if (Awoken)
             World.Call(this, "OnDestroy", static c => c.InvokeOnDestroy());

@@ -23,7 +23,7 @@ internal sealed class ComponentTypeInfo
 
     public static ComponentTypeInfo Of(Type type) => Cache.GetOrAdd(type, static t => new ComponentTypeInfo(t));
 
-    /// <summary>True when <paramref name="type"/> overrides the parameterless callback <paramref name="name"/>.</summary>
+    /// <summary>True when <paramref name="type"/> overrides the callback <paramref name="name"/> taking <paramref name="parameters"/>.</summary>
     public static bool Overrides(Type type, string name, params Type[] parameters)
     {
         var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, null,

@@ -182,14 +182,22 @@ public sealed class SceneObject : EngineObject
     public T? GetComponentInChildren<T>(bool includeInactive = false)
         where T : class
     {
-        if (!includeInactive && !ActiveInHierarchy)
-            return null;
+        return includeInactive || ActiveInHierarchy ? FirstInChildren<T>(includeInactive) : null;
+    }
+
+    // Below an active object, a child is active when its own flag is: no need to walk up the ancestors again.
+    private T? FirstInChildren<T>(bool includeInactive)
+        where T : class
+    {
         var own = GetComponent<T>();
         if (own is not null)
             return own;
         foreach (var child in Transform.Children)
         {
-            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            var next = child.SceneObject;
+            if (!includeInactive && (!next._activeSelf || next.IsDestroyed))
+                continue;
+            var found = next.FirstInChildren<T>(includeInactive);
             if (found is not null)
                 return found;
         }
@@ -201,22 +209,25 @@ public sealed class SceneObject : EngineObject
         where T : class
     {
         var found = new List<T>();
-        CollectInChildren(found, includeInactive);
+        if (includeInactive || ActiveInHierarchy)
+            CollectInChildren(found, includeInactive);
         return found;
     }
 
     private void CollectInChildren<T>(List<T> found, bool includeInactive)
         where T : class
     {
-        if (!includeInactive && !ActiveInHierarchy)
-            return;
         foreach (var component in _components)
         {
             if (component is T match && !component.IsDestroyed)
                 found.Add(match);
         }
         foreach (var child in Transform.Children)
-            child.SceneObject.CollectInChildren(found, includeInactive);
+        {
+            var next = child.SceneObject;
+            if (includeInactive || (next._activeSelf && !next.IsDestroyed))
+                next.CollectInChildren(found, includeInactive);
+        }
     }
 
     /// <summary>The first match on this object or its nearest ancestor.</summary>

@@ -257,7 +257,6 @@ public sealed class Transform
                 SafeDivide(scale.Y, parentScale.Y),
                 SafeDivide(scale.Z, parentScale.Z));
             _localRotation = parent is null ? rotation : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * rotation);
-            MarkDirty();
             _localPosition = parent is null ? position : parent.InverseTransformPoint(position);
         }
         MarkDirty();

@@ -10,7 +10,8 @@ namespace RagdollArena.Engine.Hosting;
 public sealed class ScriptedInput
 {
     private readonly InputFrame _next = new();
-    private readonly List<int> _releaseNextFrame = [];
+    private readonly List<int> _buttonsToRelease = [];
+    private readonly List<Key> _keysToRelease = [];
 
     /// <summary>Puts the pointer at <paramref name="position"/> (screen pixels, y up).</summary>
     public void MoveMouse(Vector2 position) => _next.MousePosition = position;
@@ -32,7 +33,7 @@ public sealed class ScriptedInput
     {
         MoveMouse(position);
         PressMouse(button);
-        _releaseNextFrame.Add(button);
+        _buttonsToRelease.Add(button);
     }
 
     public void PressKey(Key key)
@@ -51,7 +52,7 @@ public sealed class ScriptedInput
     public void TapKey(Key key)
     {
         PressKey(key);
-        _pendingKeyReleases.Add(key);
+        _keysToRelease.Add(key);
     }
 
     /// <summary>Types <paramref name="text"/> in the next frame.</summary>
@@ -60,19 +61,17 @@ public sealed class ScriptedInput
     /// <summary>Turns the wheel by <paramref name="delta"/> in the next frame (positive: up, away from the user).</summary>
     public void Scroll(float delta) => _next.Scroll += delta;
 
-    private readonly List<Key> _pendingKeyReleases = [];
-
     /// <summary>The frame to deliver now; events are cleared afterwards and scheduled releases queued.</summary>
     internal InputFrame TakeFrame(InputFrame into)
     {
         into.CopyFrom(_next);
         _next.ClearEvents();
-        foreach (var button in _releaseNextFrame)
+        foreach (var button in _buttonsToRelease)
             ReleaseMouse(button);
-        _releaseNextFrame.Clear();
-        foreach (var key in _pendingKeyReleases)
+        _buttonsToRelease.Clear();
+        foreach (var key in _keysToRelease)
             ReleaseKey(key);
-        _pendingKeyReleases.Clear();
+        _keysToRelease.Clear();
         return into;
     }
 }

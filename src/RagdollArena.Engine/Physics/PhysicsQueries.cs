@@ -23,7 +23,7 @@ internal static class PhysicsQueries
     private static readonly RayCastReportFixtureDelegate RayQuery = OnRayHit;
     private static readonly QueryReportFixtureDelegate PointQuery = OnPointCandidate;
     private static readonly QueryReportFixtureDelegate ShapeQuery = OnShapeCandidate;
-    private static readonly PolygonShape Box = new(PolygonTools(0.5f, 0.5f), 0f);
+    private static readonly PolygonShape Box = new(BoxVertices(0.5f, 0.5f), 0f);
     private static readonly CircleShape Circle = new(0.5f, 0f);
 
     private static List<RaycastHit> _hits = null!;
@@ -36,7 +36,7 @@ internal static class PhysicsQueries
     private static Shape _shape = null!;
     private static ATransform _shapeTransform;
 
-    private static Vertices PolygonTools(float halfWidth, float halfHeight) =>
+    private static Vertices BoxVertices(float halfWidth, float halfHeight) =>
     [
         new AVector2(-halfWidth, -halfHeight), new AVector2(halfWidth, -halfHeight),
         new AVector2(halfWidth, halfHeight), new AVector2(-halfWidth, halfHeight),
@@ -139,7 +139,7 @@ internal static class PhysicsQueries
         if (!PhysicsMath.IsFinite(center) || !PhysicsMath.IsFinite(size) || !float.IsFinite(angleDegrees))
             return;
         var half = Vector2.Max(Vector2.Abs(size) * 0.5f, new Vector2(PointSlop));
-        Box.Vertices = PolygonTools(half.X, half.Y);
+        Box.Vertices = BoxVertices(half.X, half.Y);
         OverlapShape(Box, new ATransform(PhysicsMath.ToAether(center), angleDegrees * PhysicsMath.DegToRad), mask, results);
     }
 

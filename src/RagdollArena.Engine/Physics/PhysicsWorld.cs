@@ -321,10 +321,7 @@ internal static class PhysicsWorld
         RemoveImplicitHost(collider);
         if (collider.LiveIndex >= 0)
         {
-            var last = Colliders[^1];
-            Colliders[collider.LiveIndex] = last;
-            last.LiveIndex = collider.LiveIndex;
-            Colliders.RemoveAt(Colliders.Count - 1);
+            RemoveSwapping(Colliders, collider.LiveIndex).LiveIndex = collider.LiveIndex;
             collider.LiveIndex = -1;
         }
         ContactEvents.RemoveCollider(collider);
@@ -394,10 +391,7 @@ internal static class PhysicsWorld
     {
         if (collider.TriggerIndex < 0)
             return;
-        var last = Triggers[^1];
-        Triggers[collider.TriggerIndex] = last;
-        last.TriggerIndex = collider.TriggerIndex;
-        Triggers.RemoveAt(Triggers.Count - 1);
+        RemoveSwapping(Triggers, collider.TriggerIndex).TriggerIndex = collider.TriggerIndex;
         collider.TriggerIndex = -1;
     }
 
@@ -476,11 +470,20 @@ internal static class PhysicsWorld
         joint.Release();
         if (joint.LiveIndex < 0)
             return;
-        var last = Joints[^1];
-        Joints[joint.LiveIndex] = last;
-        last.LiveIndex = joint.LiveIndex;
-        Joints.RemoveAt(Joints.Count - 1);
+        RemoveSwapping(Joints, joint.LiveIndex).LiveIndex = joint.LiveIndex;
         joint.LiveIndex = -1;
+    }
+
+    /// <summary>
+    /// Removes the item at <paramref name="index"/> in constant time by moving the last item into its place, and
+    /// returns the moved item so the caller can update the index it keeps (order does not matter in these lists).
+    /// </summary>
+    private static T RemoveSwapping<T>(List<T> list, int index)
+    {
+        var last = list[^1];
+        list[index] = last;
+        list.RemoveAt(list.Count - 1);
+        return last;
     }
 
     public static void MarkJointDirty(Joint2D joint)

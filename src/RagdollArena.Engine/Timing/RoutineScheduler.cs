@@ -113,7 +113,7 @@ internal static class RoutineScheduler
         {
             if (!owner.Exists() || routine.Frames.Count == 0)
             {
-                Finish(routine);
+                routine.Stop();
                 return;
             }
             var top = routine.Frames.Peek();
@@ -125,7 +125,7 @@ internal static class RoutineScheduler
             catch (Exception exception)
             {
                 World.ReportFailure($"{owner.GetType().Name}.Routine", exception);
-                Finish(routine);
+                routine.Stop();
                 return;
             }
             if (!routine.IsRunning)
@@ -171,8 +171,6 @@ internal static class RoutineScheduler
                 return true;
         }
     }
-
-    private static void Finish(Routine routine) => routine.Stop();
 
     public static void Reset()
     {
