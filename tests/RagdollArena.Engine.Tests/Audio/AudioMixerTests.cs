@@ -304,16 +304,23 @@ public sealed class AudioMixerTests
         var buffer = new float[FramesPerTestFrame * 2];
         AudioMixer.Render(buffer);
         host.RunFrames(2);
+        // One pass first, so one-time runtime work on first use of these paths is not counted as the mixer's.
+        MixThirtyFrames(buffer);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
+        MixThirtyFrames(buffer);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+
+    private static void MixThirtyFrames(float[] buffer)
+    {
         for (var frame = 0; frame < 30; frame++)
         {
             AudioMixer.Render(buffer);
             AudioMixer.Pump();
         }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
     }
 
     private sealed class FloatTolerance(float tolerance) : IEqualityComparer<float>
