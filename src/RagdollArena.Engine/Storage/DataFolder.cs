@@ -21,6 +21,12 @@ public static class DataFolder
     private static string? _path;
 
     /// <summary>
+    /// Why the current folder cannot hold the game's files (not a folder, not writable, under a file), or null
+    /// when it can. The host reads it after <see cref="Select"/> and refuses to run without a place to save.
+    /// </summary>
+    public static string? Problem { get; private set; }
+
+    /// <summary>
     /// The full path of the current data folder, without a trailing separator. When neither the host nor a test
     /// chose one, the first read selects it from the environment and the platform default (no command line).
     /// </summary>
@@ -61,7 +67,11 @@ public static class DataFolder
     }
 
     /// <summary>Forgets the current folder; part of the storage reset.</summary>
-    internal static void Reset() => _path = null;
+    internal static void Reset()
+    {
+        _path = null;
+        Problem = null;
+    }
 
     private static string? FindOption(IReadOnlyList<string> args)
     {
