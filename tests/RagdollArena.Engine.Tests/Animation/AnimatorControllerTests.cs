@@ -181,6 +181,7 @@ public class AnimatorControllerTests
         host.RunFrames(5);
         animator.Play("shot");
         host.RunFrames();
+        host.ExpectError("Animator.Play ERROR state missing not found");
         animator.Play("missing");
         animator.Play("missing");
 

@@ -54,6 +54,7 @@ public class AnimatorEventTests
             .EventWithObject(0.5f, "Take", null).Event(0.6f, "Boom").Event(0.7f, "Mark").Build();
         var animator = Rig.Make(Rig.Single(clip));
         var second = animator.SceneObject.AddComponent<EventRecorder>();
+        host.ExpectError("EventRecorder.Boom ERROR");
 
         host.RunFrames(30);
 
@@ -69,6 +70,7 @@ public class AnimatorEventTests
         using var host = new TestHost();
         var clip = ClipBuilder.Create("loop", 0.2f).Loop().Event(0.1f, "Nope").Build();
         Rig.Make(Rig.Single(clip));
+        host.ExpectError("Animator.FireEvent ERROR Nope");
 
         host.RunFrames(30);
 

@@ -103,6 +103,7 @@ public sealed class AudioMixerTests
 
         Assert.False(AudioMixer.SetFloat("soundExposedVolume", 1f));
         Assert.False(AudioMixer.GetFloat("UIExposedVolume", out _));
+        host.ExpectError("AudioMixer.SetFloat ERROR \"PitchSound\" = NaN");
         Assert.False(AudioMixer.SetFloat("PitchSound", float.NaN));
         Assert.True(AudioMixer.GetFloat("PitchSound", out var pitch));
         Assert.Equal(-4f, pitch);
@@ -255,6 +256,8 @@ public sealed class AudioMixerTests
     public void A_device_of_another_rate_is_refused_and_a_failing_one_dropped_with_an_error()
     {
         using var host = new TestHost();
+        host.ExpectError("AudioMixer.Device ERROR");
+        host.ExpectError("AudioMixer.Feed ERROR IOException");
         AudioMixer.Device = new RecordingAudioDevice(sampleRate: 48000);
         Assert.IsType<NullAudioDevice>(AudioMixer.Device);
         Assert.Single(host.Errors, line => line.StartsWith("AudioMixer.Device ERROR", StringComparison.Ordinal));

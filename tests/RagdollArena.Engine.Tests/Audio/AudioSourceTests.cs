@@ -211,6 +211,7 @@ public sealed class AudioSourceTests
         Assert.Equal(1f, line.Length);
         Assert.Equal(0, AudioMixer.ActiveVoiceCount);
         Assert.Equal(0f, Peak(Render(512)));
+        host.ExpectError("AudioSource.Play ERROR clip \"cartoon_1\" was unloaded");
         source.Play();
         Assert.False(source.IsPlaying);
         Assert.Contains(host.Errors, e => e.StartsWith("AudioSource.Play ERROR clip \"cartoon_1\" was unloaded", StringComparison.Ordinal));

@@ -143,6 +143,8 @@ public sealed class SceneTests
             throw new InvalidOperationException("bad data");
         });
         SceneManager.LoadNow("arena");
+        host.ExpectError("SceneManager.LoadScene ERROR no scene named \"missing\"");
+        host.ExpectError("SceneManager.LoadScene(broken) ERROR");
 
         SceneManager.LoadScene("missing");
         host.RunFrames(1);

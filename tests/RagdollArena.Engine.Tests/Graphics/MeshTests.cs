@@ -48,6 +48,7 @@ public sealed class MeshTests
         using var host = new TestHost();
         var mesh = new Mesh("hover") { Vertices = Frame, Triangles = [0, 1, 2] };
         var version = mesh.Version;
+        host.ExpectError("Mesh.");
 
         switch (mismatch)
         {

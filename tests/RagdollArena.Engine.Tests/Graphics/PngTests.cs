@@ -69,6 +69,7 @@ public sealed class PngTests
             "corrupt data" => Corrupt(good, from: 41),
             _ => Corrupt(good, from: 12),
         };
+        host.ExpectError("Png.Decode ERROR");
 
         Assert.Null(Png.Decode(data));
         var error = Assert.Single(host.Errors);

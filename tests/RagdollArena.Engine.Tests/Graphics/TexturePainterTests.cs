@@ -132,6 +132,7 @@ public sealed class TexturePainterTests
         Assert.InRange(painted.Average(), 56, 72); // centred on x = 64
         Assert.Empty(host.Errors);
 
+        host.ExpectError("TexturePainter.LoadFont ERROR cannot read font file");
         var fallback = TexturePainter.MeasureText("Combo x3", 20f, Path.Combine(host.DataPath, "missing.ttf"));
         Assert.Equal(size, fallback);
         Assert.StartsWith("TexturePainter.LoadFont ERROR", Assert.Single(host.Errors));

@@ -103,6 +103,8 @@ public sealed class FrameLoopTests
         protected override void OnDestroy() => throw new InvalidOperationException("destroy");
     }
 
+    private static readonly string[] Origins = ["Thrower.Awake", "Thrower.Start", "Thrower.Update", "Thrower.OnDestroy", "SceneManager.SceneLoaded"];
+
     [Fact]
     public void ExceptionsInCallbacksAreLoggedAndTheFrameGoesOn()
     {
@@ -112,6 +114,8 @@ public sealed class FrameLoopTests
         SceneManager.SceneLoaded += _ => throw new InvalidOperationException("loaded");
         SceneManager.Register("extra", _ => { });
         SceneManager.LoadScene("extra", LoadSceneMode.Additive);
+        foreach (var origin in Origins)
+            host.ExpectError(origin + " ERROR InvalidOperationException");
 
         host.RunFrames(3);
         EngineObject.Destroy(thrower.SceneObject);
@@ -119,7 +123,7 @@ public sealed class FrameLoopTests
 
         Assert.Equal([1, 2, 3, 4], Journal.Frames("p", "Update"));
         Assert.Equal(4, thrower.Updates);
-        foreach (var origin in new[] { "Thrower.Awake", "Thrower.Start", "Thrower.Update", "Thrower.OnDestroy", "SceneManager.SceneLoaded" })
+        foreach (var origin in Origins)
             Assert.Contains(host.Errors, e => e.StartsWith(origin + " ERROR InvalidOperationException", StringComparison.Ordinal));
         Assert.Equal(4 + 4, host.Exceptions.Count);
         Assert.False(thrower.Exists());

@@ -190,6 +190,7 @@ public sealed class RigidBodyTests
         host.RunFrames(3);
         var before = box.Body().Position;
 
+        host.ExpectError("PhysicsWorld.Step ERROR body \"box\" went NaN");
         box.Body().Host!.Native.LinearVelocity = new nkast.Aether.Physics2D.Common.Vector2(float.NaN, 0f);
         host.RunFrames();
 

@@ -342,6 +342,7 @@ public sealed class RoutineTests
         using var host = new TestHost();
         var runner = MakeRunner();
         var frames = new List<int>();
+        host.ExpectError("Runner.Routine ERROR InvalidOperationException: broke");
         var bad = runner.StartRoutine(Fails());
         runner.StartRoutine(Ticker(frames));
 
@@ -367,6 +368,7 @@ public sealed class RoutineTests
         var runner = MakeRunner();
         runner.SceneObject.SetActive(false);
         var frames = new List<int>();
+        host.ExpectError("Runner.StartRoutine ERROR the object is inactive or destroyed");
 
         var routine = runner.StartRoutine(Ticker(frames));
         host.RunFrames(2);

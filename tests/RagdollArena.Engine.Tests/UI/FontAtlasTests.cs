@@ -53,6 +53,7 @@ public sealed class FontAtlasTests
     public void AMissingFontFileIsLoggedAndDrawsNothing()
     {
         using var host = new TestHost();
+        host.ExpectError("Font.Load ERROR \"NoSuchFace.ttf\" not found");
         var font = new Font("NoSuchFace.ttf");
         var layout = new TextLayout();
 

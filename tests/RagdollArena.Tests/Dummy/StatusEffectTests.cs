@@ -187,6 +187,7 @@ public sealed class StatusEffectTests
     public void A_hit_that_needs_its_weapon_without_one_is_logged_and_stays_weak()
     {
         using var dummy = new DummyFixture();
+        dummy.Host.ExpectError("RagdollPart.TakeDamage ERROR");
 
         dummy.Part("legL0").TakeDamage(1f, PlacementGrid.FIREGUN, NoPush, null);
 

@@ -145,6 +145,7 @@ public sealed class FunctionsTests
     public void Change_layer_to_an_unknown_name_changes_nothing_and_says_so()
     {
         using var host = new Engine.Hosting.TestHost();
+        host.ExpectError("Functions.ChangeLayer ERROR");
         var root = new SceneObject("root") { Layer = 3 };
         var child = new SceneObject("child", root.Transform) { Layer = 3 };
 

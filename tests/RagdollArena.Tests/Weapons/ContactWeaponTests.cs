@@ -94,6 +94,7 @@ public class ContactWeaponTests
         Assert.True(second.m_teleportAnim.ActiveSelf);
         Assert.False(second.SceneObject.Transform.Find("teleport1")!.SceneObject.ActiveSelf);
         Assert.False(manager.IsTeleportAvailable());
+        host.ExpectError("TeleportManager.GetTeleport ERROR two portals exist");
         Assert.Null(manager.GetTeleport());
 
         manager.RemoveTeleport(first);

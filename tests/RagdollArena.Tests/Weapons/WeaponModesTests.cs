@@ -290,6 +290,7 @@ public class WeaponModesTests
         weapon.BuildingMode();
         Assert.All(new[] { weapon.SceneObject, weapon.m_weaponObj, weapon.m_center! }, o => Assert.Equal(weaponLayer, o.Layer));
 
+        arena.Host.ExpectError("BaseWeapon.SetLayerRecursively ERROR");
         BaseWeapon.SetLayerRecursively(weapon.SceneObject, "no such layer");
         Assert.Equal(weaponLayer, weapon.SceneObject.Layer);
         Assert.Contains(arena.Host.Errors, e => e.StartsWith("BaseWeapon.SetLayerRecursively ERROR", StringComparison.Ordinal));
