@@ -1,6 +1,6 @@
 using System.Numerics;
+using RagdollArena.Engine.Core;
 using RagdollArena.Engine.Graphics;
-using RagdollArena.Engine.Hosting;
 using RagdollArena.Engine.Physics;
 using Raylib_cs;
 

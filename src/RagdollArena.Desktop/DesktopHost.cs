@@ -3,6 +3,7 @@ using RagdollArena.Desktop.Audio;
 using RagdollArena.Desktop.Fixtures;
 using RagdollArena.Desktop.Rendering;
 using RagdollArena.Engine.Audio;
+using RagdollArena.Engine.Core;
 using RagdollArena.Engine.Hosting;
 using RagdollArena.Engine.Storage;
 using RagdollArena.Engine.Timing;

@@ -1,5 +1,4 @@
 using RagdollArena.Engine.Audio;
-using RagdollArena.Engine.Hosting;
 using RagdollArena.Engine.Storage;
 using Raylib_cs;
 

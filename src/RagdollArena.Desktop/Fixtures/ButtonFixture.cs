@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using RagdollArena.Engine.Core;
 using RagdollArena.Engine.Graphics;
-using RagdollArena.Engine.Hosting;
 using RagdollArena.Engine.UI;
 
 namespace RagdollArena.Desktop.Fixtures;

@@ -1,3 +1,4 @@
+using RagdollArena.Engine.Core;
 using RagdollArena.Engine.Graphics;
 using RagdollArena.Engine.Hosting;
 using RagdollArena.Engine.Storage;

@@ -1,5 +1,5 @@
 using RagdollArena.Engine.Core;
-using RagdollArena.Engine.Hosting;
+using RagdollArena.Engine.Runtime;
 using RagdollArena.Engine.Timing;
 
 namespace RagdollArena.Engine.Animation;

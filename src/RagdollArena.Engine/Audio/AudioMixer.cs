@@ -1,5 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
-using RagdollArena.Engine.Hosting;
+using RagdollArena.Engine.Runtime;
 using RagdollArena.Engine.Storage;
 using RagdollArena.Engine.Timing;
 

@@ -1,4 +1,3 @@
-using RagdollArena.Engine.Hosting;
 
 namespace RagdollArena.Engine.Audio;
 

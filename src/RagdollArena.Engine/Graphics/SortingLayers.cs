@@ -1,4 +1,4 @@
-using RagdollArena.Engine.Hosting;
+using RagdollArena.Engine.Runtime;
 
 namespace RagdollArena.Engine.Graphics;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using RagdollArena.Engine.Hosting;
+using RagdollArena.Engine.Runtime;
 
 namespace RagdollArena.Engine.Graphics;
 

@@ -1,5 +1,6 @@
 using RagdollArena.Engine.Core;
 using RagdollArena.Engine.Physics;
+using RagdollArena.Engine.Runtime;
 using RagdollArena.Engine.Timing;
 
 namespace RagdollArena.Engine.Hosting;

@@ -1,5 +1,6 @@
 using RagdollArena.Engine.Core;
 using RagdollArena.Engine.Input;
+using RagdollArena.Engine.Runtime;
 using RagdollArena.Engine.Storage;
 using RagdollArena.Engine.Timing;
 

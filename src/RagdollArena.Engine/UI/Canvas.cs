@@ -1,6 +1,5 @@
 using System.Numerics;
 using RagdollArena.Engine.Core;
-using RagdollArena.Engine.Hosting;
 
 namespace RagdollArena.Engine.UI;
 

@@ -141,8 +141,8 @@ public sealed class PlacementGrid : Component
     public void Initialise()
     {
         m_clearScreen = SceneLookup.Find<ClearScreen>("ClearScreen");
-        SCREEN_WIDTH = Engine.Hosting.Screen.Width;
-        SCREEN_HEIGHT = Engine.Hosting.Screen.Height;
+        SCREEN_WIDTH = Screen.Width;
+        SCREEN_HEIGHT = Screen.Height;
         m_buildingGUI = Game.instance?.buildingGUI;
         for (var i = 0; i < ZONE_NAMES.Length; i++)
             m_zones[i] = Transform.Find(ZONE_NAMES[i])?.SceneObject;

@@ -1,4 +1,4 @@
-using RagdollArena.Engine.Hosting;
+using RagdollArena.Engine.Audio;
 using RagdollArena.Engine.Timing;
 
 namespace RagdollArena.Engine.Tests.Audio;

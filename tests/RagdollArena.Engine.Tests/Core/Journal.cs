@@ -1,4 +1,4 @@
-using RagdollArena.Engine.Hosting;
+using RagdollArena.Engine.Runtime;
 using RagdollArena.Engine.Timing;
 
 namespace RagdollArena.Engine.Tests.Core;

@@ -3,8 +3,8 @@ using RagdollArena.Engine.Animation;
 using RagdollArena.Engine.Audio;
 using RagdollArena.Engine.Core;
 using RagdollArena.Engine.Graphics.Particles;
-using RagdollArena.Engine.Hosting;
 using RagdollArena.Engine.Physics;
+using RagdollArena.Engine.Runtime;
 using RagdollArena.Engine.UI;
 
 namespace RagdollArena.Engine.Tests.Integration;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using RagdollArena.Engine.Hosting;
+using RagdollArena.Engine.Core;
 using RagdollArena.Engine.UI;
 
 namespace RagdollArena.Engine.Tests.UI;

@@ -1,6 +1,7 @@
 using RagdollArena.Building;
 using RagdollArena.Engine.Core;
 using RagdollArena.Engine.Hosting;
+using RagdollArena.Engine.Runtime;
 using RagdollArena.Framework;
 
 namespace RagdollArena.Tests.Building;

@@ -7,6 +7,7 @@ using RagdollArena.Engine.Graphics;
 using RagdollArena.Engine.Graphics.Particles;
 using RagdollArena.Engine.Hosting;
 using RagdollArena.Engine.Physics;
+using RagdollArena.Engine.Runtime;
 using RagdollArena.Fatalities;
 using RagdollArena.Framework;
 using RagdollArena.Weapons.Contact;

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using RagdollArena.Engine.Animation;
 using RagdollArena.Engine.Core;
-using RagdollArena.Engine.Hosting;
+using RagdollArena.Engine.Runtime;
 
 namespace RagdollArena.Engine.Graphics.Particles;
 

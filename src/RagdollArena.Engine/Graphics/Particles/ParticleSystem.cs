@@ -1,7 +1,7 @@
 using System.Numerics;
 using RagdollArena.Engine.Core;
-using RagdollArena.Engine.Hosting;
 using RagdollArena.Engine.Physics;
+using RagdollArena.Engine.Runtime;
 
 namespace RagdollArena.Engine.Graphics.Particles;
 

@@ -2,11 +2,11 @@ using RagdollArena.Engine.Core;
 using RagdollArena.Engine.Physics;
 using RagdollArena.Engine.Timing;
 
-namespace RagdollArena.Engine.Hosting;
+namespace RagdollArena.Engine.Runtime;
 
 /// <summary>
 /// The one hook that brings every static of the run back to its start: the engine's own, then whatever the game
-/// and other services registered. Tests call it between cases through <see cref="TestHost"/>.
+/// and other services registered. Tests call it between cases through <see cref="Hosting.TestHost"/>.
 /// </summary>
 public static class EngineStatics
 {

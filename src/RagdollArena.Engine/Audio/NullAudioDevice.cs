@@ -1,6 +1,6 @@
 using RagdollArena.Engine.Timing;
 
-namespace RagdollArena.Engine.Hosting;
+namespace RagdollArena.Engine.Audio;
 
 /// <summary>
 /// The device of headless runs and tests: it discards what it gets, but takes it at the pace of the engine's real

@@ -1,4 +1,4 @@
-namespace RagdollArena.Engine.Hosting;
+namespace RagdollArena.Engine.Core;
 
 /// <summary>The size of the window (or of the headless host's virtual screen) in pixels.</summary>
 public static class Screen

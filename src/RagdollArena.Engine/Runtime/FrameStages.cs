@@ -1,10 +1,10 @@
 using RagdollArena.Engine.Core;
 
-namespace RagdollArena.Engine.Hosting;
+namespace RagdollArena.Engine.Runtime;
 
 /// <summary>
 /// The engine services that run at fixed points of the frame (animation, cameras, audio) hook in here, so the
-/// frame order lives in one place: <see cref="FrameLoop.RunFrame"/>. Services add themselves once; their state is
+/// frame order lives in one place: <see cref="Hosting.FrameLoop.RunFrame"/>. Services add themselves once; their state is
 /// reset through <see cref="EngineStatics.Register"/>, not by removing them here.
 /// </summary>
 internal static class FrameStages

@@ -1,4 +1,4 @@
-namespace RagdollArena.Engine.Hosting;
+namespace RagdollArena.Engine.Audio;
 
 /// <summary>
 /// Where the mixer's output goes: a sound card stream (the desktop backend) or nowhere (<see cref="NullAudioDevice"/>).
