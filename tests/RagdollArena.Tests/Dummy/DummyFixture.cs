@@ -3,6 +3,7 @@ using RagdollArena.Building;
 using RagdollArena.Dummy;
 using RagdollArena.Engine.Core;
 using RagdollArena.Engine.Hosting;
+using RagdollArena.Engine.Physics;
 using RagdollArena.Fatalities;
 using RagdollArena.Framework;
 
@@ -10,7 +11,8 @@ namespace RagdollArena.Tests.Dummy;
 
 /// <summary>
 /// A headless host with one dummy made from the real template, set up as the round flow does (Init, SetId), its
-/// parts started, and a finisher manager to hand the dummy over to.
+/// parts started, and a finisher manager to hand the dummy over to. <see cref="Column"/> makes the simpler dummy the
+/// weapon tests aim at.
 /// </summary>
 internal sealed class DummyFixture : IDisposable
 {
@@ -33,9 +35,7 @@ internal sealed class DummyFixture : IDisposable
 
     public DummyFixture(int seed = 1234)
     {
-        Host = new TestHost(seed);
-        GameBootstrap.Register();
-        GameStatics.Reset();
+        Host = GameHost.Start(seed);
         Fatality = new SceneObject("FatalityManager").AddComponent<FatalityManager>();
         Root = SceneObject.Instantiate(DummyTemplate.Template, Game.RAGDOLL_START_POS, Quaternion.Identity);
         Root.Name = "ragdoll";
@@ -43,6 +43,36 @@ internal sealed class DummyFixture : IDisposable
         Ragdoll.Init();
         Ragdoll.SetId(1);
         Host.RunFrames(1);
+    }
+
+    /// <summary>
+    /// A dummy of twelve parts laid out as the template names them ("head", "body/body0" …), standing in a column
+    /// below <paramref name="head"/> in list order, each part on a body without gravity. Kinematic parts stay where
+    /// they stand whatever hits them; dynamic ones show the pushes.
+    /// </summary>
+    public static Ragdoll Column(Vector3 head, float spacing, RigidBodyType bodyType = RigidBodyType.Kinematic)
+    {
+        var root = new SceneObject("ragdoll");
+        var ragdoll = root.AddComponent<Ragdoll>();
+        for (var i = 0; i < Ragdoll.PART_COUNT; i++)
+        {
+            var path = Ragdoll.PART_PATHS[i].Split('/');
+            var parent = root.Transform;
+            foreach (var group in path[..^1])
+                parent = parent.Find(group) ?? new SceneObject(group, parent).Transform;
+            var obj = new SceneObject(path[^1], parent);
+            var position = head - new Vector3(0f, i * spacing, 0f);
+            obj.Transform.Position = position;
+            var body = obj.AddComponent<RigidBody>();
+            body.BodyType = bodyType;
+            body.GravityScale = 0f;
+            var part = obj.AddComponent<RagdollPart>();
+            part.Init(Ragdoll.PART_HEALTHS[i], Ragdoll.PART_TYPES[i]);
+            part.m_position = new Vector2(position.X, position.Y);
+        }
+
+        ragdoll.Init();
+        return ragdoll;
     }
 
     public TestHost Host { get; }

@@ -2,6 +2,7 @@ using System.Numerics;
 using RagdollArena.Building;
 using RagdollArena.Dummy;
 using RagdollArena.Engine.Core;
+using RagdollArena.Tests.Weapons;
 
 namespace RagdollArena.Tests.Dummy;
 

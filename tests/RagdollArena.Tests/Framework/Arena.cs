@@ -18,9 +18,7 @@ internal sealed class Arena : IDisposable
 
     public Arena(int mode = GameMode.M_LAB_STORY, int tutorialStage = 10)
     {
-        Host = new TestHost();
-        GameBootstrap.Register();
-        GameStatics.Reset();
+        Host = GameHost.Start();
         GameMode.m_mode = mode;
         GameSave.m_tutorialProgress = tutorialStage;
         SceneManager.LoadNow(BuildingScene.NAME);

@@ -5,13 +5,7 @@ namespace RagdollArena.Tests.Framework;
 
 public sealed class GameModeTests : IDisposable
 {
-    private readonly TestHost _host = new();
-
-    public GameModeTests()
-    {
-        GameBootstrap.Register();
-        GameStatics.Reset();
-    }
+    private readonly TestHost _host = GameHost.Start();
 
     public void Dispose() => _host.Dispose();
 

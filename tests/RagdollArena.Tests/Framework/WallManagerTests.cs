@@ -9,13 +9,7 @@ namespace RagdollArena.Tests.Framework;
 /// <summary>The arena's walls as the real template builds them: gaps for portals, the dropped floor, the reset.</summary>
 public sealed class WallManagerTests : IDisposable
 {
-    private readonly TestHost _host = new();
-
-    public WallManagerTests()
-    {
-        GameBootstrap.Register();
-        GameStatics.Reset();
-    }
+    private readonly TestHost _host = GameHost.Start();
 
     public void Dispose() => _host.Dispose();
 

@@ -9,7 +9,8 @@ namespace RagdollArena.Tests.Weapons;
 
 /// <summary>
 /// The smallest aimed weapon: a turning barrel whose attack clip flags its end, and the common cycle of the base
-/// unchanged. Counts what the base calls on it.
+/// unchanged. Counts what the base calls on it. <see cref="Create"/> makes a bare one of a chosen level, for the hits
+/// that read the hitting weapon's level (fire and ice guns).
 /// </summary>
 public sealed class TestWeapon : BaseWeapon
 {
@@ -78,6 +79,13 @@ public sealed class TestWeapon : BaseWeapon
     {
         m_lvl = lvl;
         Levels.Add(lvl);
+    }
+
+    public static SceneObject Create(int level)
+    {
+        var obj = new SceneObject("test_weapon");
+        obj.AddComponent<TestWeapon>().m_lvl = level;
+        return obj;
     }
 
     /// <summary>

@@ -6,6 +6,7 @@ using RagdollArena.Engine.Hosting;
 using RagdollArena.Engine.Physics;
 using RagdollArena.Fatalities;
 using RagdollArena.Framework;
+using RagdollArena.Tests.Dummy;
 using RagdollArena.Weapons.Base;
 
 namespace RagdollArena.Tests.Weapons;
@@ -23,9 +24,7 @@ public sealed class WeaponArena : IDisposable
 
     public WeaponArena(RigidBodyType partBodies = RigidBodyType.Kinematic)
     {
-        Host = new TestHost();
-        GameBootstrap.Register();
-        GameStatics.Reset();
+        Host = GameHost.Start();
 
         var hub = new SceneObject("Game");
         hub.SetActive(false);
@@ -38,7 +37,7 @@ public sealed class WeaponArena : IDisposable
         Fatalities = new SceneObject("FatalityManager").AddComponent<FatalityManager>();
         Game.m_fatalityManager = Fatalities;
 
-        Dummy = DummyFixture.Create(new Vector3(0f, HeadY, 0f), PartSpacing, partBodies);
+        Dummy = DummyFixture.Column(new Vector3(0f, HeadY, 0f), PartSpacing, partBodies);
         Game.m_ragdollScript = Dummy;
     }
 
@@ -49,7 +48,7 @@ public sealed class WeaponArena : IDisposable
     public FatalityManager Fatalities { get; }
     public Ragdoll Dummy { get; }
 
-    public RagdollPart Part(int type) => Dummy.m_arrPartOfRagdoll.First(p => p.GetPartType() == type);
+    public RagdollPart Part(int type) => Dummy.GetPartByType(type)!;
 
     /// <summary>Places a weapon the way the editor does: made from its template and listed in creation order.</summary>
     public TestWeapon Place(Template template, Vector3 position, float angle = 0f, bool mirrored = false)
