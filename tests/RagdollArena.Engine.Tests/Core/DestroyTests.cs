@@ -16,7 +16,7 @@ public sealed class DestroyTests
     }
 
     [Fact]
-    public void DestroyWaitsForTheEndOfTheFrameAndTakesTheChildren()
+    public void Destroy_waits_for_the_end_of_the_frame_and_takes_the_children()
     {
         using var host = new TestHost();
         var (parent, child) = MakePair();
@@ -45,7 +45,7 @@ public sealed class DestroyTests
 
     [Theory]
     [MemberData(nameof(Repeats))]
-    public void RepeatedDestroysCallOnDisableAndOnDestroyOnce(string repeat)
+    public void Repeated_destroys_call_OnDisable_and_OnDestroy_once(string repeat)
     {
         using var host = new TestHost();
         var (parent, child) = MakePair();
@@ -97,7 +97,7 @@ public sealed class DestroyTests
     }
 
     [Fact]
-    public void DestroyImmediateActsAtOnce()
+    public void DestroyImmediate_acts_at_once()
     {
         using var host = new TestHost();
         var (parent, child) = MakePair();
@@ -112,7 +112,7 @@ public sealed class DestroyTests
     }
 
     [Fact]
-    public void DestroyWithDelayWaitsThatMuchScaledTime()
+    public void Destroy_with_delay_waits_that_much_scaled_time()
     {
         using var host = new TestHost();
         var target = new SceneObject("target");
@@ -142,7 +142,7 @@ public sealed class DestroyTests
     }
 
     [Fact]
-    public void DestroyingAComponentLeavesItsObject()
+    public void Destroying_a_component_leaves_its_object()
     {
         using var host = new TestHost();
         var obj = new SceneObject("a");
@@ -176,7 +176,7 @@ public sealed class DestroyTests
     }
 
     [Fact]
-    public void InactiveObjectThatNeverWokeIsDestroyedWithoutCallbacks()
+    public void Inactive_object_that_never_woke_is_destroyed_without_callbacks()
     {
         using var host = new TestHost();
         var sleeper = new SceneObject("sleeper");
@@ -191,7 +191,7 @@ public sealed class DestroyTests
     }
 
     [Fact]
-    public void DestroyingWhileIteratingChildrenIsSafe()
+    public void Destroying_while_iterating_children_is_safe()
     {
         using var host = new TestHost();
         var parent = new SceneObject("parent");
@@ -220,7 +220,7 @@ public sealed class DestroyTests
     }
 
     [Fact]
-    public void DestroyingDuringTheUpdatePassIsSafe()
+    public void Destroying_during_the_update_pass_is_safe()
     {
         using var host = new TestHost();
         new SceneObject("a").AddComponent<Killer>();

@@ -53,7 +53,7 @@ public sealed class FindTests
     [InlineData("arena/nothing", null)]
     [InlineData("Arena", null)]
     [InlineData("", null)]
-    public void GlobalFindSeesActiveObjectsOnly(string query, string? expected)
+    public void Global_find_sees_active_objects_only(string query, string? expected)
     {
         using var host = new TestHost();
         BuildArena();
@@ -68,7 +68,7 @@ public sealed class FindTests
     [InlineData("hidden/inner", "arena/hidden/inner")]
     [InlineData("border", null)]
     [InlineData("door/nothing", null)]
-    public void ChildFindFollowsPathsAndIncludesInactive(string path, string? expected)
+    public void Child_find_follows_paths_and_includes_inactive(string path, string? expected)
     {
         using var host = new TestHost();
         var arena = BuildArena();
@@ -77,7 +77,7 @@ public sealed class FindTests
     }
 
     [Fact]
-    public void FindSkipsDestroyedObjectsAndSeesReactivatedOnes()
+    public void Find_skips_destroyed_objects_and_sees_reactivated_ones()
     {
         using var host = new TestHost();
         var arena = BuildArena();
@@ -90,7 +90,7 @@ public sealed class FindTests
     }
 
     [Fact]
-    public void ComponentsInChildrenComeInHierarchyOrder()
+    public void Components_in_children_come_in_hierarchy_order()
     {
         using var host = new TestHost();
         // root ─ a (marker 1) ─ a1 (marker 2, other)
@@ -117,7 +117,7 @@ public sealed class FindTests
     }
 
     [Fact]
-    public void ComponentInParentStartsAtSelfAndTakesTheNearest()
+    public void Component_in_parent_starts_at_self_and_takes_the_nearest()
     {
         using var host = new TestHost();
         var top = new SceneObject("top");

@@ -8,7 +8,7 @@ namespace RagdollArena.Engine.Tests.Core;
 public sealed class LifecycleTests
 {
     [Fact]
-    public void AddComponentWakesTheComponentBeforeReturningIt()
+    public void AddComponent_wakes_the_component_before_returning_it()
     {
         using var host = new TestHost();
         var probe = new SceneObject("a").AddComponent<Probe>();
@@ -18,7 +18,7 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void InstantiateWakesTheWholeTreeParentsFirstBeforeReturning()
+    public void Instantiate_wakes_the_whole_tree_parents_first_before_returning()
     {
         using var host = new TestHost();
         var linesDuringBuild = -1;
@@ -62,7 +62,7 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void AwakeSeesTheWholeTreeAtTheRequestedPose()
+    public void Awake_sees_the_whole_tree_at_the_requested_pose()
     {
         using var host = new TestHost();
         var holder = new SceneObject("holder");
@@ -86,7 +86,7 @@ public sealed class LifecycleTests
     [InlineData("toggle active")]
     [InlineData("reparent from inactive")]
     [InlineData("nested template")]
-    public void ABuildWakesNothingUntilItEnds(string action)
+    public void A_build_wakes_nothing_until_it_ends(string action)
     {
         using var host = new TestHost();
         var inner = new Template("inner", root => root.AddComponent<Probe>());
@@ -124,7 +124,7 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void AFailingTemplateLeavesNothingBehind()
+    public void A_failing_template_leaves_nothing_behind()
     {
         using var host = new TestHost();
         var broken = new Template("broken", root =>
@@ -144,7 +144,7 @@ public sealed class LifecycleTests
 
     [Theory]
     [MemberData(nameof(InactivePlaces))]
-    public void InactiveObjectsAreNotWokenUntilActivated(string place)
+    public void Inactive_objects_are_not_woken_until_activated(string place)
     {
         using var host = new TestHost();
         SceneObject switched;
@@ -177,7 +177,7 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void StartRunsOnceBeforeTheFirstFixedUpdateAndUpdate()
+    public void Start_runs_once_before_the_first_FixedUpdate_and_Update()
     {
         using var host = new TestHost();
         new SceneObject("a").AddComponent<Probe>();
@@ -214,7 +214,7 @@ public sealed class LifecycleTests
     [InlineData("FixedUpdate")]
     [InlineData("Update")]
     [InlineData("LateUpdate")]
-    public void AnObjectMadeMidFrameStartsNextFrame(string phase)
+    public void An_object_made_mid_frame_starts_next_frame(string phase)
     {
         using var host = new TestHost();
         new SceneObject("spawner").AddComponent<Spawner>().Phase = phase;
@@ -237,7 +237,7 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void AwakeThatDeactivatesItsObjectLeavesItDisabled()
+    public void Awake_that_deactivates_its_object_leaves_it_disabled()
     {
         using var host = new TestHost();
         var hider = new SceneObject("h").AddComponent<SelfHider>();
@@ -252,7 +252,7 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void DisabledComponentGetsNoFrameCallsAndStartsWhenReEnabled()
+    public void Disabled_component_gets_no_frame_calls_and_starts_when_re_enabled()
     {
         using var host = new TestHost();
         var probe = new SceneObject("a").AddComponent<Probe>();
@@ -268,7 +268,7 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void ReparentingUnderAnInactiveParentDisablesAndBack()
+    public void Reparenting_under_an_inactive_parent_disables_and_back()
     {
         using var host = new TestHost();
         var hidden = new SceneObject("hidden");

@@ -23,7 +23,7 @@ public sealed class SceneTests
     private static List<string> LoadedNames() => SceneManager.LoadedScenes.Select(s => s.Name).ToList();
 
     [Fact]
-    public void SingleLoadWaitsForTheNextFrameAndKeepsOnlyKeptObjects()
+    public void Single_load_waits_for_the_next_frame_and_keeps_only_kept_objects()
     {
         using var host = new TestHost();
         RegisterScenes("menu", "arena");
@@ -59,7 +59,7 @@ public sealed class SceneTests
     }
 
     [Fact]
-    public void AdditiveLoadAddsBesideAndUnloadRemovesOnlyThatScene()
+    public void Additive_load_adds_beside_and_unload_removes_only_that_scene()
     {
         using var host = new TestHost();
         RegisterScenes("arena", "overlay");
@@ -96,7 +96,7 @@ public sealed class SceneTests
     }
 
     [Fact]
-    public void RootsMadeDuringAFrameJoinTheActiveScene()
+    public void Roots_made_during_a_frame_join_the_active_scene()
     {
         using var host = new TestHost();
         RegisterScenes("arena", "overlay");
@@ -112,7 +112,7 @@ public sealed class SceneTests
     }
 
     [Fact]
-    public void ObjectsKeptFromInsideABuilderWakeAndSurvive()
+    public void Objects_kept_from_inside_a_builder_wake_and_survive()
     {
         using var host = new TestHost();
         RegisterScenes("arena");
@@ -133,7 +133,7 @@ public sealed class SceneTests
     }
 
     [Fact]
-    public void UnknownOrFailingScenesAreLoggedAndTheGameGoesOn()
+    public void Unknown_or_failing_scenes_are_logged_and_the_game_goes_on()
     {
         using var host = new TestHost();
         RegisterScenes("arena");

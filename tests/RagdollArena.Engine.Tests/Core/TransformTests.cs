@@ -40,7 +40,7 @@ public sealed class TransformTests
 
     [Theory]
     [MemberData(nameof(ParentCases))]
-    public void WorldAndLocalPositionsRoundTripUnderAParent(Vector3 parentPosition, float parentDegrees, Vector3 parentScale, Vector3 local, Vector3 world)
+    public void World_and_local_positions_round_trip_under_a_parent(Vector3 parentPosition, float parentDegrees, Vector3 parentScale, Vector3 local, Vector3 world)
     {
         using var host = new TestHost();
         var parent = Placed("parent", parentPosition, parentDegrees, parentScale);
@@ -62,7 +62,7 @@ public sealed class TransformTests
 
     [Theory]
     [MemberData(nameof(ParentCases))]
-    public void SetParentKeepsWorldOrLocalPlacement(Vector3 parentPosition, float parentDegrees, Vector3 parentScale, Vector3 local, Vector3 world)
+    public void SetParent_keeps_world_or_local_placement(Vector3 parentPosition, float parentDegrees, Vector3 parentScale, Vector3 local, Vector3 world)
     {
         using var host = new TestHost();
         var parent = Placed("parent", parentPosition, parentDegrees, parentScale);
@@ -87,7 +87,7 @@ public sealed class TransformTests
     }
 
     [Fact]
-    public void MovingAnAncestorMovesCachedDescendants()
+    public void Moving_an_ancestor_moves_cached_descendants()
     {
         using var host = new TestHost();
         var top = Placed("top", Vector3.Zero, 0f, Vector3.One);
@@ -114,7 +114,7 @@ public sealed class TransformTests
     [InlineData(-0.0001f, 0f)]
     [InlineData(359.5f, 359.5f)]
     [InlineData(180f, 180f)]
-    public void EulerZReadsBackInZeroTo360(float written, float expected)
+    public void Euler_z_reads_back_in_zero_to_360(float written, float expected)
     {
         using var host = new TestHost();
         var obj = new SceneObject("a");
@@ -127,7 +127,7 @@ public sealed class TransformTests
     }
 
     [Fact]
-    public void EulerAnglesComposeAndRoundTrip()
+    public void Euler_angles_compose_and_round_trip()
     {
         using var host = new TestHost();
         var parent = Placed("parent", Vector3.Zero, 300f, Vector3.One);
@@ -143,7 +143,7 @@ public sealed class TransformTests
     }
 
     [Fact]
-    public void PointsVectorsAndDirectionsMapWithTheRightParts()
+    public void Points_vectors_and_directions_map_with_the_right_parts()
     {
         using var host = new TestHost();
         // At (5, 5), turned 90°, stretched 2 along x and mirrored along y.
@@ -161,7 +161,7 @@ public sealed class TransformTests
     }
 
     [Fact]
-    public void SetParentRefusesCyclesAndKeepsChildOrder()
+    public void SetParent_refuses_cycles_and_keeps_child_order()
     {
         using var host = new TestHost();
         var parent = new SceneObject("parent");

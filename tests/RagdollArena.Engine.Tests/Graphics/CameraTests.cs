@@ -24,7 +24,7 @@ public sealed class CameraTests
 
     [Theory]
     [MemberData(nameof(Targets))]
-    public void WorldAndScreenPointsRoundTripInTargetPixels(bool renderTexture, float rollDegrees)
+    public void World_and_screen_points_round_trip_in_target_pixels(bool renderTexture, float rollDegrees)
     {
         using var host = new TestHost();
         var camera = MakeCamera("camera", new Vector3(2f, 1f, -10f));
@@ -56,7 +56,7 @@ public sealed class CameraTests
     }
 
     [Fact]
-    public void ScreenCamerasFollowTheScreenSize()
+    public void Screen_cameras_follow_the_screen_size()
     {
         using var host = new TestHost();
         var camera = MakeCamera("camera", new Vector3(0f, 0f, -10f));
@@ -68,7 +68,7 @@ public sealed class CameraTests
     }
 
     [Fact]
-    public void MainIsTheFirstLiveTaggedCameraAndAllCamerasAreInDepthOrder()
+    public void Main_is_the_first_live_tagged_camera_and_all_cameras_are_in_depth_order()
     {
         using var host = new TestHost();
         var ui = MakeCamera("ui", Vector3.Zero);
@@ -95,7 +95,7 @@ public sealed class CameraTests
     }
 
     [Fact]
-    public void DisabledCameraRendersOnceWhenAskedAndReadsBackBlankHeadless()
+    public void Disabled_camera_renders_once_when_asked_and_reads_back_blank_headless()
     {
         using var host = new TestHost();
         MakeCamera("main", new Vector3(0f, 0f, -10f), Camera.MainCameraTag);
@@ -122,7 +122,7 @@ public sealed class CameraTests
     }
 
     [Fact]
-    public void ReadBackGoesThroughTheBackendReader()
+    public void Read_back_goes_through_the_backend_reader()
     {
         using var host = new TestHost();
         var target = new RenderTexture(4, 2);

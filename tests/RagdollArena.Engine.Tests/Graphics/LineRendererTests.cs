@@ -19,7 +19,7 @@ public sealed class LineRendererTests
     }
 
     [Fact]
-    public void StripRunsAlongTheLineWithMitredCornersAndGradedWidthAndColour()
+    public void Strip_runs_along_the_line_with_mitred_corners_and_graded_width_and_colour()
     {
         using var host = new TestHost();
         var line = MakeLine(new Vector3(0f, 0f, 1f), new Vector3(2f, 0f, 1f), new Vector3(2f, 2f, 1f));
@@ -42,7 +42,7 @@ public sealed class LineRendererTests
     }
 
     [Fact]
-    public void LocalLinesFollowTheTransformAndLoopsClose()
+    public void Local_lines_follow_the_transform_and_loops_close()
     {
         using var host = new TestHost();
         var line = MakeLine(Vector3.Zero, new Vector3(1f, 0f, 0f), new Vector3(1f, 1f, 0f), new Vector3(0f, 1f, 0f));

@@ -10,7 +10,7 @@ public sealed class MeshTests
     private static readonly Vector3[] Frame = [new(-1f, -2f, 0f), new(3f, -2f, 0f), new(3f, 1f, 0.5f), new(-1f, 1f, 0f)];
 
     [Fact]
-    public void BoundsFollowTheVerticesAndTheRendererTransform()
+    public void Bounds_follow_the_vertices_and_the_renderer_transform()
     {
         using var host = new TestHost();
         var mesh = new Mesh("hover") { Vertices = Frame, Triangles = [0, 1, 2, 0, 2, 3] };
@@ -43,7 +43,7 @@ public sealed class MeshTests
 
     [Theory]
     [MemberData(nameof(Mismatches))]
-    public void ArraysThatDoNotFitAreRefusedWithAnError(string mismatch)
+    public void Arrays_that_do_not_fit_are_refused_with_an_error(string mismatch)
     {
         using var host = new TestHost();
         var mesh = new Mesh("hover") { Vertices = Frame, Triangles = [0, 1, 2] };

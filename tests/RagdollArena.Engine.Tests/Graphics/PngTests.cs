@@ -18,7 +18,7 @@ public sealed class PngTests
     }
 
     [Fact]
-    public void RgbaRoundTripKeepsEveryByte()
+    public void RGBA_round_trip_keeps_every_byte()
     {
         using var host = new TestHost();
         var original = Pattern();
@@ -34,7 +34,7 @@ public sealed class PngTests
     }
 
     [Fact]
-    public void RgbRoundTripKeepsColourAndMakesItOpaque()
+    public void RGB_round_trip_keeps_colour_and_makes_it_opaque()
     {
         using var host = new TestHost();
         var original = Pattern();
@@ -55,7 +55,7 @@ public sealed class PngTests
 
     [Theory]
     [MemberData(nameof(Damage))]
-    public void DamagedDataDecodesToNullWithAnError(string damage)
+    public void Damaged_data_decodes_to_null_with_an_error(string damage)
     {
         using var host = new TestHost();
         var good = Png.Encode(Pattern());

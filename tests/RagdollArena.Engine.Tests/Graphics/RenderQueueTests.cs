@@ -41,7 +41,7 @@ public sealed class RenderQueueTests
 
     [Theory]
     [MemberData(nameof(Pairs))]
-    public void LayerThenOrderThenFartherZFirstThenRegistration(
+    public void Layer_then_order_then_farther_z_first_then_registration(
         string firstLayer, int firstOrder, float firstZ, string secondLayer, int secondOrder, float secondZ, string drawnFirst)
     {
         using var host = new TestHost();
@@ -53,7 +53,7 @@ public sealed class RenderQueueTests
     }
 
     [Fact]
-    public void OrderFollowsChangesAndReEnabledRenderersJoinTheEndOfTheirTies()
+    public void Order_follows_changes_and_re_enabled_renderers_join_the_end_of_their_ties()
     {
         using var host = new TestHost();
         SortingLayers.Define("Back", "Default", "FX");
@@ -76,7 +76,7 @@ public sealed class RenderQueueTests
     }
 
     [Fact]
-    public void CamerasSeeOnlyLiveRenderersOnTheirCullingLayers()
+    public void Cameras_see_only_live_renderers_on_their_culling_layers()
     {
         using var host = new TestHost();
         Place("default", "Default", 0, 0f, layer: 0);
@@ -106,7 +106,7 @@ public sealed class RenderQueueTests
     }
 
     [Fact]
-    public void CollectingAgainAllocatesNothing()
+    public void Collecting_again_allocates_nothing()
     {
         using var host = new TestHost();
         SortingLayers.Define("Back", "Default", "FX");
@@ -125,7 +125,7 @@ public sealed class RenderQueueTests
     }
 
     [Fact]
-    public void SortingLayersKeepDefaultAndResetBetweenRuns()
+    public void Sorting_layers_keep_default_and_reset_between_runs()
     {
         using (new TestHost())
         {

@@ -8,7 +8,7 @@ namespace RagdollArena.Engine.Tests.Graphics;
 public sealed class RendererTests
 {
     [Fact]
-    public void SpriteQuadSitsOnItsPivotAndFlipsAboutTheOrigin()
+    public void Sprite_quad_sits_on_its_pivot_and_flips_about_the_origin()
     {
         using var host = new TestHost();
         var sprite = new Sprite(new Texture2D(200, 100, "plank"), new RectInt(0, 0, 200, 100), Vector2.Zero);
@@ -31,7 +31,7 @@ public sealed class RendererTests
     }
 
     [Fact]
-    public void ReadingMaterialGivesTheRendererItsOwnCopy()
+    public void Reading_material_gives_the_renderer_its_own_copy()
     {
         using (var host = new TestHost())
         {
@@ -63,7 +63,7 @@ public sealed class RendererTests
     }
 
     [Fact]
-    public void TextMeshBoundsScaleWithSizeAndSitOnTheAnchor()
+    public void Text_mesh_bounds_scale_with_size_and_sit_on_the_anchor()
     {
         using var host = new TestHost();
         var text = new SceneObject("combo").AddComponent<TextMesh>();

@@ -11,7 +11,7 @@ public sealed class TexturePainterTests
     private static byte[] Rgba(Texture2D texture, int x, int y) => texture.Pixels.AsSpan((y * texture.Width + x) * 4, 4).ToArray();
 
     [Fact]
-    public void AntialiasedCircleHasSolidCentreSoftEdgeAndClearCorners()
+    public void Antialiased_circle_has_solid_centre_soft_edge_and_clear_corners()
     {
         var texture = TexturePainter.Paint(32, 32, p => p.FillCircle(16f, 16f, 12f, Orange), "disc");
 
@@ -31,7 +31,7 @@ public sealed class TexturePainterTests
     }
 
     [Fact]
-    public void TranslucentPaintIsStoredUnpremultipliedAndUntouchedPixelsSurviveExactly()
+    public void Translucent_paint_is_stored_unpremultiplied_and_untouched_pixels_survive_exactly()
     {
         var texture = new Texture2D(16, 16);
         texture.Fill(Color.FromBytes(10, 200, 90, 3));
@@ -62,7 +62,7 @@ public sealed class TexturePainterTests
     }
 
     [Fact]
-    public void GradientsRunBetweenTheirColours()
+    public void Gradients_run_between_their_colours()
     {
         var texture = TexturePainter.Paint(64, 8, p =>
         {
@@ -81,7 +81,7 @@ public sealed class TexturePainterTests
     }
 
     [Fact]
-    public void HouseStyleShapeHasDarkOutlineAndShadedFill()
+    public void House_style_shape_has_dark_outline_and_shaded_fill()
     {
         var fill = Color.FromBytes(90, 160, 230);
         var texture = TexturePainter.Paint(40, 40, p => p.DrawShape(PaintPath.RoundRect(5f, 5f, 30f, 30f, 6f), fill));
@@ -95,7 +95,7 @@ public sealed class TexturePainterTests
     }
 
     [Fact]
-    public void PathsFillByTheirCurvesAndHoles()
+    public void Paths_fill_by_their_curves_and_holes()
     {
         var ring = new PaintPath { EvenOdd = true }.AddCircle(16f, 16f, 14f).AddCircle(16f, 16f, 6f);
         var drop = new PaintPath().MoveTo(4f, 30f).QuadTo(16f, -8f, 28f, 30f).CubicTo(20f, 26f, 12f, 26f, 4f, 30f).Close();
@@ -113,7 +113,7 @@ public sealed class TexturePainterTests
     }
 
     [Fact]
-    public void TextIsDrawnMeasuredAndABadFontFallsBackWithAnError()
+    public void Text_is_drawn_measured_and_a_bad_font_falls_back_with_an_error()
     {
         using var host = new TestHost();
         var texture = new Texture2D(128, 32);

@@ -29,7 +29,7 @@ public sealed class TrailRendererTests
     }
 
     [Fact]
-    public void PointsAreRecordedAsTheObjectMovesAndExpireAfterTheirTime()
+    public void Points_are_recorded_as_the_object_moves_and_expire_after_their_time()
     {
         using var host = new TestHost();
         var trail = MakeTrail(time: 0.5f);
@@ -57,7 +57,7 @@ public sealed class TrailRendererTests
     }
 
     [Fact]
-    public void TimeScaleZeroHoldsTheTrailAndClearForgetsIt()
+    public void Time_scale_zero_holds_the_trail_and_clear_forgets_it()
     {
         using var host = new TestHost();
         var trail = MakeTrail(time: 0.3f);

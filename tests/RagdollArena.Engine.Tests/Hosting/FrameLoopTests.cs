@@ -37,7 +37,7 @@ public sealed class FrameLoopTests
     }
 
     [Fact]
-    public void AFrameRunsItsStagesInOrder()
+    public void A_frame_runs_its_stages_in_order()
     {
         using var host = new TestHost();
         // One fixed step per frame keeps the expected order short.
@@ -63,7 +63,7 @@ public sealed class FrameLoopTests
     }
 
     [Fact]
-    public void FrameAndFixedStepRoutinesResumeInTheirStages()
+    public void Frame_and_fixed_step_routines_resume_in_their_stages()
     {
         using var host = new TestHost();
         Time.FixedDeltaTime = (float)TestHost.FrameDelta;
@@ -106,7 +106,7 @@ public sealed class FrameLoopTests
     private static readonly string[] Origins = ["Thrower.Awake", "Thrower.Start", "Thrower.Update", "Thrower.OnDestroy", "SceneManager.SceneLoaded"];
 
     [Fact]
-    public void ExceptionsInCallbacksAreLoggedAndTheFrameGoesOn()
+    public void Exceptions_in_callbacks_are_logged_and_the_frame_goes_on()
     {
         using var host = new TestHost();
         var thrower = new SceneObject("t").AddComponent<Thrower>();

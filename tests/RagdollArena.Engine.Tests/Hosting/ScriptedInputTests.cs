@@ -36,7 +36,7 @@ public sealed class ScriptedInputTests
 
     [Theory]
     [MemberData(nameof(Devices))]
-    public void PressHoldAndReleaseShowAsEdgesAcrossFrames(string device)
+    public void Press_hold_and_release_show_as_edges_across_frames(string device)
     {
         using var host = new TestHost();
         var (press, release, read) = Device(device);
@@ -54,7 +54,7 @@ public sealed class ScriptedInputTests
 
     [Theory]
     [MemberData(nameof(Devices))]
-    public void APressAndReleaseBetweenTwoFramesIsNotLost(string device)
+    public void A_press_and_release_between_two_frames_is_not_lost(string device)
     {
         using var host = new TestHost();
         var (press, release, read) = Device(device);
@@ -69,7 +69,7 @@ public sealed class ScriptedInputTests
     }
 
     [Fact]
-    public void ClickAndTapReleaseTheFrameAfter()
+    public void Click_and_tap_release_the_frame_after()
     {
         using var host = new TestHost();
         var mouse = new SceneObject("m").AddComponent<Watcher>();
@@ -87,7 +87,7 @@ public sealed class ScriptedInputTests
     }
 
     [Fact]
-    public void TypedTextAndAnyKeyDownLastOneFrame()
+    public void Typed_text_and_any_key_down_last_one_frame()
     {
         using var host = new TestHost();
 
@@ -110,7 +110,7 @@ public sealed class ScriptedInputTests
     }
 
     [Fact]
-    public void UnknownButtonsReadAsUp()
+    public void Unknown_buttons_read_as_up()
     {
         using var host = new TestHost();
         host.Input.PressMouse(0);

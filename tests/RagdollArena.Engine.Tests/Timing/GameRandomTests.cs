@@ -23,7 +23,7 @@ public sealed class GameRandomTests
     }
 
     [Fact]
-    public void ASeedRepeatsItsSequence()
+    public void A_seed_repeats_its_sequence()
     {
         using var host = new TestHost(seed: 42);
         var fromHost = Draws();
@@ -42,7 +42,7 @@ public sealed class GameRandomTests
     [InlineData(-2, 2)]
     [InlineData(1, 2)]
     [InlineData(0, 100)]
-    public void IntRangeCoversMinToMaxExcluded(int min, int max)
+    public void Int_range_covers_min_to_max_excluded(int min, int max)
     {
         using var host = new TestHost();
         var seen = new HashSet<int>();
@@ -60,7 +60,7 @@ public sealed class GameRandomTests
     [InlineData(0f, 359f)]
     [InlineData(-1f, 1f)]
     [InlineData(3.3f, 7.7f)]
-    public void FloatRangeReachesBothEndsAndNeverPasses(float min, float max)
+    public void Float_range_reaches_both_ends_and_never_passes(float min, float max)
     {
         using var host = new TestHost();
 
@@ -75,7 +75,7 @@ public sealed class GameRandomTests
     }
 
     [Fact]
-    public void ValueReachesZeroAndOne()
+    public void Value_reaches_zero_and_one()
     {
         using var host = new TestHost();
 
@@ -86,7 +86,7 @@ public sealed class GameRandomTests
     }
 
     [Fact]
-    public void EqualBoundsGiveThatBound()
+    public void Equal_bounds_give_that_bound()
     {
         using var host = new TestHost();
 

@@ -35,7 +35,7 @@ public sealed class RoutineTests
     }
 
     [Fact]
-    public void FirstStepRunsAtOnceThenOneStepPerFrame()
+    public void First_step_runs_at_once_then_one_step_per_frame()
     {
         using var host = new TestHost();
         var frames = new List<int>();
@@ -56,7 +56,7 @@ public sealed class RoutineTests
     [InlineData(0.5f, 15)]
     [InlineData(1f, 30)]
     [InlineData(2f, 60)]
-    public void ScaledWaitResumesOnTheFirstFrameAtItsDeadlineNeverTheSameFrame(float seconds, int framesLater)
+    public void Scaled_wait_resumes_on_the_first_frame_at_its_deadline_never_the_same_frame(float seconds, int framesLater)
     {
         using var host = new TestHost();
         var frames = new List<int>();
@@ -86,7 +86,7 @@ public sealed class RoutineTests
 
     [Theory]
     [MemberData(nameof(Scales))]
-    public void WaitsFollowTheTimeScaleOrNot(string kind, float scale, int framesLater)
+    public void Waits_follow_the_time_scale_or_not(string kind, float scale, int framesLater)
     {
         using var host = new TestHost();
         var frames = new List<int>();
@@ -106,7 +106,7 @@ public sealed class RoutineTests
     }
 
     [Fact]
-    public void ScaledWaitGoesOnWhereItStoppedWhenTimeRunsAgain()
+    public void Scaled_wait_goes_on_where_it_stopped_when_time_runs_again()
     {
         using var host = new TestHost();
         var frames = new List<int>();
@@ -138,7 +138,7 @@ public sealed class RoutineTests
 
     [Theory]
     [MemberData(nameof(Stops))]
-    public void ARoutineStopsWithItsOwnerOrHandle(string how, int stepsAfter)
+    public void A_routine_stops_with_its_owner_or_handle(string how, int stepsAfter)
     {
         using var host = new TestHost();
         var parent = new SceneObject("parent");
@@ -173,7 +173,7 @@ public sealed class RoutineTests
     }
 
     [Fact]
-    public void AStaleHandleStopsNothing()
+    public void A_stale_handle_stops_nothing()
     {
         using var host = new TestHost();
         var runner = MakeRunner();
@@ -195,7 +195,7 @@ public sealed class RoutineTests
     }
 
     [Fact]
-    public void YieldingAnEnumeratorRunsItInline()
+    public void Yielding_an_enumerator_runs_it_inline()
     {
         using var host = new TestHost();
         var steps = new List<string>();
@@ -226,7 +226,7 @@ public sealed class RoutineTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void YieldingARoutineWaitsUntilItEnds(bool startedBefore)
+    public void Yielding_a_routine_waits_until_it_ends(bool startedBefore)
     {
         using var host = new TestHost();
         var runner = MakeRunner();
@@ -259,7 +259,7 @@ public sealed class RoutineTests
     }
 
     [Fact]
-    public void YieldingAFinishedRoutineResumesNextFrame()
+    public void Yielding_a_finished_routine_resumes_next_frame()
     {
         using var host = new TestHost();
         var runner = MakeRunner();
@@ -289,7 +289,7 @@ public sealed class RoutineTests
     }
 
     [Fact]
-    public void AWaiterGoesOnWhenTheAwaitedRoutineDiesWithItsOwner()
+    public void A_waiter_goes_on_when_the_awaited_routine_dies_with_its_owner()
     {
         using var host = new TestHost();
         var waiter = MakeRunner("waiter");
@@ -306,7 +306,7 @@ public sealed class RoutineTests
     }
 
     [Fact]
-    public void RoutinesResumeInStartOrder()
+    public void Routines_resume_in_start_order()
     {
         using var host = new TestHost();
         var first = MakeRunner("first");
@@ -337,7 +337,7 @@ public sealed class RoutineTests
     }
 
     [Fact]
-    public void AThrowingRoutineIsLoggedAndStopsAlone()
+    public void A_throwing_routine_is_logged_and_stops_alone()
     {
         using var host = new TestHost();
         var runner = MakeRunner();
@@ -362,7 +362,7 @@ public sealed class RoutineTests
     }
 
     [Fact]
-    public void RoutinesOnInactiveObjectsDoNotStart()
+    public void Routines_on_inactive_objects_do_not_start()
     {
         using var host = new TestHost();
         var runner = MakeRunner();

@@ -25,7 +25,7 @@ public sealed class TimeTests
     [InlineData(0.5f, 25)]
     [InlineData(0f, 0)]
     [InlineData(3f, 150)]
-    public void FixedStepsPerRealSecondFollowTheTimeScale(float scale, int steps)
+    public void Fixed_steps_per_real_second_follow_the_time_scale(float scale, int steps)
     {
         using var host = new TestHost();
         var clock = new SceneObject("clock").AddComponent<Clock>();
@@ -41,7 +41,7 @@ public sealed class TimeTests
     }
 
     [Fact]
-    public void ElapsedInsideAFixedStepIsThatStepsTime()
+    public void Elapsed_inside_a_fixed_step_is_that_steps_time()
     {
         using var host = new TestHost();
         var clock = new SceneObject("clock").AddComponent<Clock>();
@@ -53,7 +53,7 @@ public sealed class TimeTests
     }
 
     [Fact]
-    public void ALongStallIsCappedAndDoesNotBurstPhysics()
+    public void A_long_stall_is_capped_and_does_not_burst_physics()
     {
         using var host = new TestHost();
         var clock = new SceneObject("clock").AddComponent<Clock>();
@@ -69,7 +69,7 @@ public sealed class TimeTests
     [InlineData(-1f, 0f)]
     [InlineData(float.NaN, 1f)]
     [InlineData(float.PositiveInfinity, 1f)]
-    public void AnInvalidTimeScaleIsNeverTaken(float written, float read)
+    public void An_invalid_time_scale_is_never_taken(float written, float read)
     {
         using var host = new TestHost();
 

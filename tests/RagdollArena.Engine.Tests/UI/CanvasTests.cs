@@ -19,7 +19,7 @@ public sealed class CanvasTests
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void CanvasScalesTheReferenceSizeToTheWindowAndMapsPixelsToUnits(int width, int height,
+    public void Canvas_scales_the_reference_size_to_the_window_and_maps_pixels_to_units(int width, int height,
         CanvasScaleMode mode, float match, float scale, float canvasWidth, float canvasHeight)
     {
         using var scene = new UIScene(width, height);
@@ -39,7 +39,7 @@ public sealed class CanvasTests
     }
 
     [Fact]
-    public void ScreenRectOfAnElementIsInPixels()
+    public void Screen_rect_of_an_element_is_in_pixels()
     {
         using var scene = new UIScene(1280, 720);
         var box = scene.Box("box", new Vector2(300f, 150f), new Vector2(600f, 300f));
@@ -54,7 +54,7 @@ public sealed class CanvasTests
     }
 
     [Fact]
-    public void CornerAnchoredElementsFollowTheWindowWhenItsShapeChanges()
+    public void Corner_anchored_elements_follow_the_window_when_its_shape_changes()
     {
         using var scene = new UIScene(1280, 720);
         var corner = scene.Box("corner", Vector2.Zero, new Vector2(100f, 100f)).RectTransform;
@@ -73,7 +73,7 @@ public sealed class CanvasTests
     }
 
     [Fact]
-    public void OffsetsInsetAStretchedRectAndSizeDeltaFollows()
+    public void Offsets_inset_a_stretched_rect_and_size_delta_follows()
     {
         using var scene = new UIScene();
         var panel = scene.Box("panel", Vector2.Zero, new Vector2(400f, 300f)).RectTransform;
@@ -95,7 +95,7 @@ public sealed class CanvasTests
     }
 
     [Fact]
-    public void ALocalPositionWrittenDirectlyBecomesTheAnchoredPosition()
+    public void A_local_position_written_directly_becomes_the_anchored_position()
     {
         using var scene = new UIScene(1280, 720);
         var item = scene.Box("item", Vector2.Zero, new Vector2(50f, 50f)).RectTransform;
@@ -117,7 +117,7 @@ public sealed class CanvasTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void ReparentingKeepsTheAnchoredPositionOrTheWorldPosition(bool keepWorld)
+    public void Reparenting_keeps_the_anchored_position_or_the_world_position(bool keepWorld)
     {
         using var scene = new UIScene();
         var list = scene.Box("list", new Vector2(-400f, 0f), new Vector2(300f, 600f)).RectTransform;

@@ -21,7 +21,7 @@ public sealed class DropdownTests
     }
 
     [Fact]
-    public void SettingTheValueFiresOnlyOnAChange()
+    public void Setting_the_value_fires_only_on_a_change()
     {
         using var scene = new UIScene();
         var (dropdown, fired) = MakeDropdown(scene, Vector2.Zero);
@@ -39,7 +39,7 @@ public sealed class DropdownTests
     }
 
     [Fact]
-    public void AClickOpensTheListAndAClickOnAnItemPicksIt()
+    public void A_click_opens_the_list_and_a_click_on_an_item_picks_it()
     {
         using var scene = new UIScene();
         var (dropdown, fired) = MakeDropdown(scene, new Vector2(0f, 300f));
@@ -64,7 +64,7 @@ public sealed class DropdownTests
     }
 
     [Fact]
-    public void AClickOutsideTheOpenListClosesItWithoutAChoiceOrReachingWhatIsBelow()
+    public void A_click_outside_the_open_list_closes_it_without_a_choice_or_reaching_what_is_below()
     {
         using var scene = new UIScene();
         var (dropdown, fired) = MakeDropdown(scene, Vector2.Zero);

@@ -14,7 +14,7 @@ public sealed class EventSystemTests
     [InlineData(99f, 49f, true)]
     [InlineData(101f, 0f, false)]
     [InlineData(-500f, 300f, false)]
-    public void AClickOnAButtonIsTheUIsAndAClickElsewhereReachesTheArena(float x, float y, bool onButton)
+    public void A_click_on_a_button_is_the_UIs_and_a_click_elsewhere_reaches_the_arena(float x, float y, bool onButton)
     {
         using var scene = new UIScene();
         // Made before the event system's first frame, so the arena's Update runs first and asks before it processed.
@@ -29,7 +29,7 @@ public sealed class EventSystemTests
     }
 
     [Fact]
-    public void ANonInteractableOrDisabledButtonIgnoresClicksButStillTakesThem()
+    public void A_non_interactable_or_disabled_button_ignores_clicks_but_still_takes_them()
     {
         using var scene = new UIScene();
         var arena = new SceneObject("arena").AddComponent<ArenaProbe>();
@@ -55,7 +55,7 @@ public sealed class EventSystemTests
 
     [Theory]
     [MemberData(nameof(Stackings))]
-    public void TheTopmostTargetTakesTheClick(string stacking)
+    public void The_topmost_target_takes_the_click(string stacking)
     {
         using var scene = new UIScene();
         Func<int> top, below;
@@ -94,7 +94,7 @@ public sealed class EventSystemTests
     }
 
     [Fact]
-    public void ATransparentFullScreenBlockerSwallowsInputUntilItStopsBlocking()
+    public void A_transparent_full_screen_blocker_swallows_input_until_it_stops_blocking()
     {
         using var scene = new UIScene();
         var arena = new SceneObject("arena").AddComponent<ArenaProbe>();
@@ -118,7 +118,7 @@ public sealed class EventSystemTests
     }
 
     [Fact]
-    public void HoverHighlightsAndForcedExitDropsTheHighlight()
+    public void Hover_highlights_and_forced_exit_drops_the_highlight()
     {
         using var scene = new UIScene();
         var (button, _) = scene.CountedButton("rotate", Vector2.Zero, Size);
@@ -148,7 +148,7 @@ public sealed class EventSystemTests
     }
 
     [Fact]
-    public void SpriteSwapShowsTheStateSprites()
+    public void Sprite_swap_shows_the_state_sprites()
     {
         using var scene = new UIScene();
         var (button, _) = scene.CountedButton("weapon", Vector2.Zero, Size);

@@ -16,7 +16,7 @@ public sealed class FontAtlasTests
     [InlineData("あ", true)]
     [InlineData("カ", true)]
     [InlineData("한", true)]
-    public void TheDefaultFontBakesEveryScriptTheGameShows(string character, bool fromFallback)
+    public void The_default_font_bakes_every_script_the_game_shows(string character, bool fromFallback)
     {
         var font = Font.Default;
         var codePoint = char.ConvertToUtf32(character, 0);
@@ -31,7 +31,7 @@ public sealed class FontAtlasTests
     }
 
     [Fact]
-    public void TheAtlasGrowsForNewCodePointsAndKeepsTheGlyphsItHas()
+    public void The_atlas_grows_for_new_code_points_and_keeps_the_glyphs_it_has()
     {
         var font = new Font(Font.DefaultFileName, [Font.FallbackFileName], pixelSize: 64);
         font.RequestCharacters("A");
@@ -50,7 +50,7 @@ public sealed class FontAtlasTests
     }
 
     [Fact]
-    public void AMissingFontFileIsLoggedAndDrawsNothing()
+    public void A_missing_font_file_is_logged_and_draws_nothing()
     {
         using var host = new TestHost();
         host.ExpectError("Font.Load ERROR \"NoSuchFace.ttf\" not found");
@@ -68,7 +68,7 @@ public sealed class FontAtlasTests
     [InlineData("../fonts/DejaVuSans.ttf", true)]
     [InlineData("../../RagdollArena.slnx", false)]
     [InlineData("", false)]
-    public void FontNamesResolveOnlyInsideTheFontsFolder(string name, bool found) =>
+    public void Font_names_resolve_only_inside_the_fonts_folder(string name, bool found) =>
         Assert.Equal(found, Font.ResolvePath(name) is not null);
 
     private static int InkedPixels(FontAtlas atlas, GlyphInfo glyph)

@@ -20,7 +20,7 @@ public sealed class GraphicMeshTests
 
     [Theory]
     [MemberData(nameof(Fills))]
-    public void AFilledImageCoversItsFillAmountFromItsOrigin(FillMethod method, int origin, bool clockwise, float amount,
+    public void A_filled_image_covers_its_fill_amount_from_its_origin(FillMethod method, int origin, bool clockwise, float amount,
         float xMin, float yMin, float xMax, float yMax)
     {
         using var scene = new UIScene();
@@ -38,7 +38,7 @@ public sealed class GraphicMeshTests
     }
 
     [Fact]
-    public void ASlicedImageKeepsItsCornersAndStretchesTheRest()
+    public void A_sliced_image_keeps_its_corners_and_stretches_the_rest()
     {
         using var scene = new UIScene();
         var image = scene.Box("panel", Vector2.Zero, new Vector2(300f, 100f));
@@ -59,7 +59,7 @@ public sealed class GraphicMeshTests
     }
 
     [Fact]
-    public void TheDrawListGoesBackToFrontWithScreenMatricesTintsAndClips()
+    public void The_draw_list_goes_back_to_front_with_screen_matrices_tints_and_clips()
     {
         using var scene = new UIScene(1280, 720);
         var back = scene.Box("back", new Vector2(300f, 150f), new Vector2(200f, 100f));

@@ -24,7 +24,7 @@ public sealed class InputFieldTests
     }
 
     [Fact]
-    public void AFocusedFieldTakesTypedTextAndBackspaceAndEnterSubmits()
+    public void A_focused_field_takes_typed_text_and_backspace_and_enter_submits()
     {
         using var scene = new UIScene();
         var field = MakeField(scene);
@@ -57,7 +57,7 @@ public sealed class InputFieldTests
     }
 
     [Fact]
-    public void ThePressElsewhereEndsTheEditAndTheLimitHolds()
+    public void The_press_elsewhere_ends_the_edit_and_the_limit_holds()
     {
         using var scene = new UIScene();
         var field = MakeField(scene, limit: 4);

@@ -26,7 +26,7 @@ public sealed class ScrollRectTests
     }
 
     [Fact]
-    public void TheWheelScrollsAndStopsAtBothEnds()
+    public void The_wheel_scrolls_and_stops_at_both_ends()
     {
         using var scene = new UIScene();
         var (scroll, content, _) = MakeList(scene, 1000f);
@@ -51,7 +51,7 @@ public sealed class ScrollRectTests
     }
 
     [Fact]
-    public void DraggingScrollsClampedAndADragThatStartsOnAnItemIsNoClick()
+    public void Dragging_scrolls_clamped_and_a_drag_that_starts_on_an_item_is_no_click()
     {
         using var scene = new UIScene();
         var (_, content, clicks) = MakeList(scene, 1000f);
@@ -72,7 +72,7 @@ public sealed class ScrollRectTests
     }
 
     [Fact]
-    public void ContentShorterThanTheViewportStaysAtTheTopAndClippedItemsCatchNothing()
+    public void Content_shorter_than_the_viewport_stays_at_the_top_and_clipped_items_catch_nothing()
     {
         using var scene = new UIScene();
         var (scroll, content, clicks) = MakeList(scene, 200f);

@@ -18,7 +18,7 @@ public sealed class SliderTests
     }
 
     [Fact]
-    public void SettingTheValueClampsAndFiresOncePerChange()
+    public void Setting_the_value_clamps_and_fires_once_per_change()
     {
         using var scene = new UIScene();
         var (slider, fired) = MakeSlider(scene);
@@ -39,7 +39,7 @@ public sealed class SliderTests
     }
 
     [Fact]
-    public void ANewRangeClampsTheValueAndFiresWhenThatChangesIt()
+    public void A_new_range_clamps_the_value_and_fires_when_that_changes_it()
     {
         using var scene = new UIScene();
         var (slider, fired) = MakeSlider(scene);
@@ -56,7 +56,7 @@ public sealed class SliderTests
     }
 
     [Fact]
-    public void PressingAndDraggingAlongTheTrackSetsTheValue()
+    public void Pressing_and_dragging_along_the_track_sets_the_value()
     {
         using var scene = new UIScene();
         var (slider, fired) = MakeSlider(scene);

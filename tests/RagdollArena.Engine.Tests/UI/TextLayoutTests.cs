@@ -19,7 +19,7 @@ public sealed class TextLayoutTests
         UIRect.Bounds(layout.Quads.SelectMany(q => new[] { q.Min, q.Max }).ToArray());
 
     [Fact]
-    public void LinesWrapAtSpacesWithinTheWidth()
+    public void Lines_wrap_at_spaces_within_the_width()
     {
         var font = Font.Default;
         var width = font.MeasureWidth("one two", 30f) + 1f;
@@ -38,7 +38,7 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
-    public void CjkTextWrapsBetweenCharactersButNotBeforeClosingPunctuation()
+    public void CJK_text_wraps_between_characters_but_not_before_closing_punctuation()
     {
         var font = Font.Default;
         var width = font.MeasureWidth("中文中文中", 30f) + 1f;
@@ -61,7 +61,7 @@ public sealed class TextLayoutTests
     [InlineData(TextAnchor.MiddleCenter, 0, 0)]
     [InlineData(TextAnchor.LowerRight, 1, -1)]
     [InlineData(TextAnchor.LowerLeft, -1, -1)]
-    public void TheBlockSitsWhereTheAlignmentSays(TextAnchor alignment, int horizontal, int vertical)
+    public void The_block_sits_where_the_alignment_says(TextAnchor alignment, int horizontal, int vertical)
     {
         var layout = Lay("Menu", Box, alignment);
         var ink = Ink(layout);
@@ -74,7 +74,7 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
-    public void RightToLeftRunsAreDrawnInVisualOrder()
+    public void Right_to_left_runs_are_drawn_in_visual_order()
     {
         // Shin, lamed, vav, final mem: read right to left, so the last letter is drawn leftmost.
         Assert.Equal("םולש", Drawn(Lay("שלום", Box)));
@@ -86,7 +86,7 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
-    public void BestFitPicksTheLargestSizeThatFits()
+    public void Best_fit_picks_the_largest_size_that_fits()
     {
         using var scene = new UIScene();
         var text = RectTransform.Create("label", scene.Canvas.Transform).SceneObject.AddComponent<Text>();

@@ -38,7 +38,7 @@ public sealed class ParticleCollisionTests
     [InlineData(1 << FloorLayer, 0f, ParticleSimulationSpace.Local)]
     [InlineData(1 << FloorLayer, 1f, ParticleSimulationSpace.World)] // drops that die where they land
     [InlineData(~(1 << FloorLayer), 0f, ParticleSimulationSpace.World)]
-    public void ParticlesBounceOffTheWorldAndHandlersHearOfItInTheSameFrame(int mask, float lifetimeLoss,
+    public void Particles_bounce_off_the_world_and_handlers_hear_of_it_in_the_same_frame(int mask, float lifetimeLoss,
         ParticleSimulationSpace space)
     {
         using var host = new TestHost();
@@ -82,7 +82,7 @@ public sealed class ParticleCollisionTests
     }
 
     [Fact]
-    public void ThePhysicsWorldStopsParticlesOnSolidCollidersOnly()
+    public void The_physics_world_stops_particles_on_solid_colliders_only()
     {
         using var host = new TestHost();
         var floor = new SceneObject("floor");

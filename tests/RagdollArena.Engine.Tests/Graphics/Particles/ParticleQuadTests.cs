@@ -16,7 +16,7 @@ public sealed class ParticleQuadTests
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 
     [Fact]
-    public void ColourAndSizeOverLifetimeFadeAndShrinkTheQuads()
+    public void Colour_and_size_over_lifetime_fade_and_shrink_the_quads()
     {
         using var host = new TestHost();
         var system = Quiet();
@@ -48,7 +48,7 @@ public sealed class ParticleQuadTests
     [Theory]
     [InlineData(ParticleSimulationSpace.Local)]
     [InlineData(ParticleSimulationSpace.World)]
-    public void LocalParticlesFollowTheObjectAndWorldOnesStayBehind(ParticleSimulationSpace space)
+    public void Local_particles_follow_the_object_and_world_ones_stay_behind(ParticleSimulationSpace space)
     {
         using var host = new TestHost();
         var system = Quiet(position: new Vector3(1f, 1f, 2f));
@@ -72,7 +72,7 @@ public sealed class ParticleQuadTests
     }
 
     [Fact]
-    public void QuadsCarryTheirSpriteSheetFrameAndRotation()
+    public void Quads_carry_their_sprite_sheet_frame_and_rotation()
     {
         using var host = new TestHost();
         var texture = new Texture2D(64, 32, "sheet");

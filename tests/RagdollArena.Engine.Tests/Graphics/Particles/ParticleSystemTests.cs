@@ -16,7 +16,7 @@ public sealed class ParticleSystemTests
     [InlineData(4, 4, 3, 0.1f, 1000, 12, 12)] // three cycles, 0.1 s apart, all inside a 1 s cycle
     [InlineData(4, 4, 0, 0.3f, 1000, 16, 16)] // repeating until the cycle ends: 0, 0.3, 0.6, 0.9
     [InlineData(50, 50, 1, 0.01f, 10, 10, 10)] // the cap drops the excess
-    public void BurstsEmitTheirCountWithinMaxParticles(int min, int max, int cycles, float interval, int maxParticles,
+    public void Bursts_emit_their_count_within_max_particles(int min, int max, int cycles, float interval, int maxParticles,
         int expectedMin, int expectedMax)
     {
         using var host = new TestHost();
@@ -33,7 +33,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void ParticlesDieAfterTheirLifetime()
+    public void Particles_die_after_their_lifetime()
     {
         using var host = new TestHost();
         var system = Quiet();
@@ -53,7 +53,7 @@ public sealed class ParticleSystemTests
     [InlineData(30f, 0.5f, false, 15)]
     [InlineData(30f, 0.5f, true, 30)]
     [InlineData(30f, 0f, false, 0)]
-    public void RateOverTimeEmitsAboutRatePerSecondOfItsClock(float rate, float timeScale, bool unscaled, int expected)
+    public void Rate_over_time_emits_about_rate_per_second_of_its_clock(float rate, float timeScale, bool unscaled, int expected)
     {
         using var host = new TestHost();
         var system = Quiet();
@@ -68,7 +68,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void StopLetsLiveParticlesFinishAndClearRemovesThem()
+    public void Stop_lets_live_particles_finish_and_clear_removes_them()
     {
         using var host = new TestHost();
         var system = Quiet();
@@ -100,7 +100,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void PauseFreezesAndPlayResumesWhileSimulateFastForwardsIntoAPause()
+    public void Pause_freezes_and_play_resumes_while_simulate_fast_forwards_into_a_pause()
     {
         using var host = new TestHost();
         var system = Quiet();
@@ -130,7 +130,7 @@ public sealed class ParticleSystemTests
     [InlineData(ParticleStopAction.Destroy)]
     [InlineData(ParticleStopAction.Disable)]
     [InlineData(ParticleStopAction.None)]
-    public void StopActionRunsOnceTheLastParticleIsGone(ParticleStopAction action)
+    public void Stop_action_runs_once_the_last_particle_is_gone(ParticleStopAction action)
     {
         using var host = new TestHost();
         var system = Quiet();
@@ -154,7 +154,7 @@ public sealed class ParticleSystemTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void ReactivationRestartsAPlayOnAwakeSystem(bool playOnAwake)
+    public void Reactivation_restarts_a_play_on_awake_system(bool playOnAwake)
     {
         using var host = new TestHost();
         var system = Quiet();
@@ -177,7 +177,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void PlayAndStopReachChildSystemsUnlessAskedNotTo()
+    public void Play_and_stop_reach_child_systems_unless_asked_not_to()
     {
         using var host = new TestHost();
         var parent = Quiet("parent");
@@ -197,7 +197,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void LiveParticlesRoundTripAndEditsTakeEffect()
+    public void Live_particles_round_trip_and_edits_take_effect()
     {
         using var host = new TestHost();
         var system = Quiet();
@@ -227,7 +227,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void TheSameSeedGivesTheSameParticles()
+    public void The_same_seed_gives_the_same_particles()
     {
         static Particle[] Run(int seed)
         {
@@ -251,7 +251,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void ASteadySystemAllocatesNothing()
+    public void A_steady_system_allocates_nothing()
     {
         using var host = new TestHost();
         ParticleSystem.CollisionWorld = new FakeFloor(-0.2f, layer: 0);
