@@ -100,10 +100,19 @@ public sealed class PlacementGrid : Component
     /// <summary>Grid cell size in canvas units (0.05 world units).</summary>
     public const float CELL_SIZE = 5f;
 
-    public static float X_CHECK_POS_1;
+    /// <summary>The left screen x of the playing band; a variable, 0 unless set.</summary>
+    public static float X_CHECK_POS_1
+    {
+        get => GameSession.Current.Editor.X_CHECK_POS_1;
+        set => GameSession.Current.Editor.X_CHECK_POS_1 = value;
+    }
 
-    /// <summary>The bottom screen y of the playing band.</summary>
-    public static float Y_CHEK_POS_1;
+    /// <summary>The bottom screen y of the playing band; a variable, set to 0 by <see cref="Initialise"/>.</summary>
+    public static float Y_CHEK_POS_1
+    {
+        get => GameSession.Current.Editor.Y_CHEK_POS_1;
+        set => GameSession.Current.Editor.Y_CHEK_POS_1 = value;
+    }
 
     /// <summary>The names of the fixed zone children, in the order of <see cref="m_zones"/>.</summary>
     public static readonly string[] ZONE_NAMES =
@@ -122,6 +131,7 @@ public sealed class PlacementGrid : Component
     internal GUIManager? m_guiManager;
     internal TeleportManager? m_tManager;
     internal readonly SceneObject?[] m_zones = new SceneObject?[12];
+    /// <summary>The screen size in pixels; variables, read when the grid initialises.</summary>
     internal float SCREEN_WIDTH;
     internal float SCREEN_HEIGHT;
     internal SceneObject? m_objectUnderMouse;

@@ -3,8 +3,8 @@ namespace RagdollArena.Building;
 /// <summary>The count of existing editor objects and the count limit per weapon type (-1 unlimited).</summary>
 public static class WeaponsCounter
 {
-    internal static int[] m_weaponsCount = new int[PlacementGrid.TOTAL_WEAPONS];
-    internal static int[] m_weaponsMaxCount = new int[PlacementGrid.TOTAL_WEAPONS];
+    internal static int[] m_weaponsCount => GameSession.Current.Editor.m_weaponsCount;
+    internal static int[] m_weaponsMaxCount => GameSession.Current.Editor.m_weaponsMaxCount;
 
     /// <summary>
     /// Writes the limits: unlimited for the placeable ids, the fixed caps, and 0 (used up from the start) for the

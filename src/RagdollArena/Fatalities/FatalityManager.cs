@@ -11,7 +11,11 @@ public sealed class FatalityManager : Component
     /// <summary>Longest wait before a finisher is set up, in seconds.</summary>
     public const float MAX_FATALITY_DELAY = 0.05f;
 
-    internal static int m_currFatalityType;
+    internal static int m_currFatalityType
+    {
+        get => GameSession.Current.Arena.m_currFatalityType;
+        set => GameSession.Current.Arena.m_currFatalityType = value;
+    }
 
     internal float m_fatalityDelay;
     internal SceneObject? m_currFatality;

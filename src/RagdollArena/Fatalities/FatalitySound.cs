@@ -3,7 +3,11 @@ namespace RagdollArena.Fatalities;
 /// <summary>The finisher sound player; its own audio source carries the finishers' looping sounds.</summary>
 public sealed class FatalitySound : Component
 {
-    internal static FatalitySound? m_instance;
+    internal static FatalitySound? m_instance
+    {
+        get => GameSession.Current.Managers.FatalitySound;
+        set => GameSession.Current.Managers.FatalitySound = value;
+    }
 
     internal AudioSource? _defaultAudioSource;
 

@@ -5,7 +5,7 @@ namespace RagdollArena.UI;
 /// <summary>
 /// The speed bar of the play screens: pause/play and 0.25, 0.5, 1 or 2 times, with Space and 1 to 4 as keys. It
 /// eases <see cref="Game.m_timeSpeed"/> toward the chosen speed at <see cref="SPEED_FADE_TIME"/> speed units per
-/// second of game time. Its state is static, so the round's stop and a finisher's start reset it without the bar.
+/// second of game time. Its state lives in the session, so the round's stop and a finisher's start reset it without the bar.
 /// </summary>
 public sealed class SpeedGameGUI : Component
 {
@@ -23,13 +23,47 @@ public sealed class SpeedGameGUI : Component
     /// <summary>The speed of each choice, by <see cref="GameSpeed"/>.</summary>
     public static readonly float[] SPEEDS = [0.25f, 0.5f, 1f, 2f];
 
-    internal static float m_currentSpeed = 1f;
-    internal static Game? m_game;
-    internal static SceneObject? m_playButton;
-    internal static SceneObject? m_pauseButton;
-    internal static bool m_isPaused;
-    internal static float _targetSpeed = 1f;
-    internal static GameSpeed _gameSpeed = GameSpeed.DEFAULT;
+    internal static float m_currentSpeed
+    {
+        get => GameSession.Current.Speed.m_currentSpeed;
+        set => GameSession.Current.Speed.m_currentSpeed = value;
+    }
+
+    internal static Game? m_game
+    {
+        get => GameSession.Current.Speed.m_game;
+        set => GameSession.Current.Speed.m_game = value;
+    }
+
+    internal static SceneObject? m_playButton
+    {
+        get => GameSession.Current.Speed.m_playButton;
+        set => GameSession.Current.Speed.m_playButton = value;
+    }
+
+    internal static SceneObject? m_pauseButton
+    {
+        get => GameSession.Current.Speed.m_pauseButton;
+        set => GameSession.Current.Speed.m_pauseButton = value;
+    }
+
+    internal static bool m_isPaused
+    {
+        get => GameSession.Current.Speed.m_isPaused;
+        set => GameSession.Current.Speed.m_isPaused = value;
+    }
+
+    internal static float _targetSpeed
+    {
+        get => GameSession.Current.Speed._targetSpeed;
+        set => GameSession.Current.Speed._targetSpeed = value;
+    }
+
+    internal static GameSpeed _gameSpeed
+    {
+        get => GameSession.Current.Speed._gameSpeed;
+        set => GameSession.Current.Speed._gameSpeed = value;
+    }
 
     internal readonly Button?[] m_buttons = new Button?[4];
 

@@ -1,12 +1,12 @@
 namespace RagdollArena.UI;
 
 /// <summary>
-/// The upgrades screen; owner of the 39 stored upgrade levels (0-based). The levels are static so that they outlive
-/// the screen; callers reach them through the screen manager's instance.
+/// The upgrades screen; owner of the 39 stored upgrade levels (0-based). The levels live in the session's progress
+/// so that they outlive the screen; callers reach them through the screen manager's instance.
 /// </summary>
 public sealed class UpgradesGUI : Component
 {
-    internal static int[] m_weaponLevels = new int[PlacementGrid.TOTAL_WEAPONS];
+    internal static int[] m_weaponLevels => GameSession.Current.Progress.m_weaponLevels;
 
     /// <summary>The level a weapon plays at: the stored level + 1.</summary>
     public int GetWeaponLevel(int weaponType) => m_weaponLevels[weaponType] + 1;

@@ -3,7 +3,11 @@ namespace RagdollArena.Framework;
 /// <summary>Effect sounds, volumes, mute, game-speed pitch and the dummy's sound sources.</summary>
 public sealed class SoundManager : Component
 {
-    public static SoundManager? instance;
+    public static SoundManager? instance
+    {
+        get => GameSession.Current.Managers.SoundManager;
+        set => GameSession.Current.Managers.SoundManager = value;
+    }
 
     /// <summary>Registers the dummy's effect source; each new dummy overwrites the previous one.</summary>
     public static void SetRagdollAudioSource(AudioSource ragdollAudioSource)

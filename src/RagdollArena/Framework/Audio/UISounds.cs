@@ -3,7 +3,11 @@ namespace RagdollArena.Framework;
 /// <summary>Named players of the interface sounds.</summary>
 public sealed class UISounds : Component
 {
-    public static UISounds? instance;
+    public static UISounds? instance
+    {
+        get => GameSession.Current.Managers.UISounds;
+        set => GameSession.Current.Managers.UISounds = value;
+    }
 
     public static void PlayGuiButton()
     {

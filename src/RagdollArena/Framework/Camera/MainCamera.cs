@@ -14,29 +14,72 @@ public sealed class MainCamera : Component
     /// <summary>The view's half height in the arena: 10.8 units of height.</summary>
     public const float ORTHOGRAPHIC_SIZE = 5.4f;
 
-    /// <summary>Screen pixels per canvas unit.</summary>
-    public static float GAME_SCALE_X = 1f;
+    /// <summary>Screen pixels per canvas unit; a variable, set by each screen-size update.</summary>
+    public static float GAME_SCALE_X
+    {
+        get => GameSession.Current.Camera.GAME_SCALE_X;
+        set => GameSession.Current.Camera.GAME_SCALE_X = value;
+    }
 
     /// <summary>Never changed.</summary>
-    public static float GAME_SCALE_Y = 1f;
+    public static float GAME_SCALE_Y
+    {
+        get => GameSession.Current.Camera.GAME_SCALE_Y;
+        set => GameSession.Current.Camera.GAME_SCALE_Y = value;
+    }
 
-    /// <summary>Half of what the view, in canvas units, is wider than the canvas.</summary>
-    public static float HALF_DELTA_X;
+    /// <summary>
+    /// Half of what the view, in canvas units, is wider than the canvas; a variable, set by each screen-size update.
+    /// </summary>
+    public static float HALF_DELTA_X
+    {
+        get => GameSession.Current.Camera.HALF_DELTA_X;
+        set => GameSession.Current.Camera.HALF_DELTA_X = value;
+    }
 
-    /// <summary>Half of what the view, in canvas units, is taller than the canvas.</summary>
-    public static float HALF_DELTA_Y;
+    /// <summary>
+    /// Half of what the view, in canvas units, is taller than the canvas; a variable, set by each screen-size update.
+    /// </summary>
+    public static float HALF_DELTA_Y
+    {
+        get => GameSession.Current.Camera.HALF_DELTA_Y;
+        set => GameSession.Current.Camera.HALF_DELTA_Y = value;
+    }
 
-    public static float REAL_WIDTH = 1920f;
-    public static float REAL_HEIGHT = 1280f;
+    /// <summary>The canvas's width in canvas units; a variable, copied by each screen-size update.</summary>
+    public static float REAL_WIDTH
+    {
+        get => GameSession.Current.Camera.REAL_WIDTH;
+        set => GameSession.Current.Camera.REAL_WIDTH = value;
+    }
+
+    /// <summary>The canvas's height in canvas units; a variable, copied by each screen-size update.</summary>
+    public static float REAL_HEIGHT
+    {
+        get => GameSession.Current.Camera.REAL_HEIGHT;
+        set => GameSession.Current.Camera.REAL_HEIGHT = value;
+    }
 
     /// <summary>The camera's vertical offset in world units, applied once when it starts.</summary>
-    public static float mobileOffsetY = -0.4f;
+    public static float mobileOffsetY
+    {
+        get => GameSession.Current.Camera.mobileOffsetY;
+        set => GameSession.Current.Camera.mobileOffsetY = value;
+    }
 
     /// <summary>The view scale behind the pause menu.</summary>
-    public static float m_mainMenuScaler = 1.3f;
+    public static float m_mainMenuScaler
+    {
+        get => GameSession.Current.Camera.m_mainMenuScaler;
+        set => GameSession.Current.Camera.m_mainMenuScaler = value;
+    }
 
     /// <summary>The current view scale (1 in the arena).</summary>
-    public static float m_currentMenuScaler = 1.3f;
+    public static float m_currentMenuScaler
+    {
+        get => GameSession.Current.Camera.m_currentMenuScaler;
+        set => GameSession.Current.Camera.m_currentMenuScaler = value;
+    }
 
     public const float SHAKE_TIME = 0.1f;
     public const float SHAKE_FORCE_BARREL = 0.05f;

@@ -3,7 +3,11 @@ namespace RagdollArena.Framework;
 /// <summary>Blood, axe-blood and scorch decals, blood bursts, robot sparks and the shock silhouettes.</summary>
 public sealed class DecalManager : Component
 {
-    internal static DecalManager? m_instance;
+    internal static DecalManager? m_instance
+    {
+        get => GameSession.Current.Managers.DecalManager;
+        set => GameSession.Current.Managers.DecalManager = value;
+    }
 
     public static DecalManager? instance => m_instance.Exists() ? m_instance : null;
 

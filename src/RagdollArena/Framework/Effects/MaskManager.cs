@@ -4,7 +4,11 @@ namespace RagdollArena.Framework;
 public sealed class MaskManager : Component
 {
     /// <summary>Placed objects that need the blood mask.</summary>
-    public static int needMask;
+    public static int needMask
+    {
+        get => GameSession.Current.Arena.needMask;
+        set => GameSession.Current.Arena.needMask = value;
+    }
 
     public void GenerateMask()
     {

@@ -42,16 +42,33 @@ public sealed class Game : Component
 #pragma warning restore IDE1006
 
     /// <summary>The hub that started last.</summary>
-    public static Game? instance;
+    public static Game? instance
+    {
+        get => GameSession.Current.Managers.Game;
+        set => GameSession.Current.Managers.Game = value;
+    }
 
-    internal static string m_state = BUILD_MODE;
-    internal static GAME_STATE m_gameState = GAME_STATE.GAME;
+    internal static string m_state
+    {
+        get => GameSession.Current.Round.m_state;
+        set => GameSession.Current.Round.m_state = value;
+    }
+
+    internal static GAME_STATE m_gameState
+    {
+        get => GameSession.Current.Round.m_gameState;
+        set => GameSession.Current.Round.m_gameState = value;
+    }
 
     /// <summary>
     /// The game speed (speed bar, pause, finisher slow motion); copied into the engine's time scale each frame.
     /// Static so that weapons and effects read it without a hub in headless tests.
     /// </summary>
-    public static float m_timeSpeed = 1f;
+    public static float m_timeSpeed
+    {
+        get => GameSession.Current.Round.m_timeSpeed;
+        set => GameSession.Current.Round.m_timeSpeed = value;
+    }
 
     /// <summary>The dummy's object template; the dummy's own template when none is set.</summary>
     public Template? m_ragdollTemplate;

@@ -14,7 +14,11 @@ public sealed class GameMode : Component
     public const string MAIN_MENU_SCENE = "main_menu";
     public const string BUILDING_SCENE = "building_scene_new";
 
-    internal static int m_mode = M_NONE;
+    internal static int m_mode
+    {
+        get => GameSession.Current.Round.m_mode;
+        set => GameSession.Current.Round.m_mode = value;
+    }
 
     /// <summary>Sets the mode and loads the main menu (100) or the arena (any other mode) as the only scene.</summary>
     public static void SetGameMode(int mode)

@@ -2,77 +2,14 @@ namespace RagdollArena.Framework;
 
 /// <summary>
 /// Brings every static of the game back to its start of run, so that tests (and a fresh engine) begin clean.
-/// Registered with the engine's static reset by <see cref="GameBootstrap"/>; every class that adds a static field
-/// adds its line here.
+/// Registered with the engine's static reset by <see cref="GameBootstrap"/>. The game's state lives in the
+/// session, which a reset replaces whole.
 /// </summary>
 public static class GameStatics
 {
     public static void Reset()
     {
-        // Round flow and modes.
-        Game.instance = null;
-        Game.m_state = Game.BUILD_MODE;
-        Game.m_gameState = Game.GAME_STATE.GAME;
-        Game.m_timeSpeed = 1f;
-        GameMode.m_mode = GameMode.M_NONE;
-
-        // Progress and money.
-        GameSave.IN_LOAD_GAME = false;
-        GameSave.m_tutorialProgress = 0;
-        GameSave.m_sandboxAvaible = false;
-        GameSave.m_damageRecordStory = 0;
-        GameSave.m_damageRecordSandbox = 0;
-        Array.Clear(GameSave.m_openedWeaponsStory);
-        GameSave.m_upgrades.Clear();
-        GameSave.m_objects.Clear();
-        GameSave.m_objectsSandbox.Clear();
-        PlayerMoney.m_dollars = PlayerMoney.START_DOLLARS;
-        PlayerMoney.m_euros = 0;
-
-        // Services and managers reached through a static instance.
-        SoundManager.instance = null;
-        WeaponSound.instance = null;
-        UISounds.instance = null;
-        MusicController.instance = null;
-        DecalManager.m_instance = null;
-        MaskManager.needMask = 0;
-        MainCamera.GAME_SCALE_X = 1f;
-        MainCamera.HALF_DELTA_X = 0f;
-        MainCamera.HALF_DELTA_Y = 0f;
-        MainCamera.mobileOffsetY = -0.4f;
-        WallManager.m_fakeWall = null;
-        WallManager.m_walls = null;
-        WallManager.m_addWalls.Clear();
-        WallManager.m_instance = null;
-        SkinManager.m_instance = null;
-        SkinManager.m_currentSkin = SkinEnum.Robot;
-        SkinMenu.instance = null;
-        HelmetManager.m_instanceSingleton = null;
-        FatalitySound.m_instance = null;
-        SpeedGameGUI.m_currentSpeed = 1f;
-        SpeedGameGUI.m_game = null;
-        SpeedGameGUI.m_playButton = null;
-        SpeedGameGUI.m_pauseButton = null;
-        SpeedGameGUI.m_isPaused = false;
-        SpeedGameGUI._targetSpeed = 1f;
-        SpeedGameGUI._gameSpeed = SpeedGameGUI.GameSpeed.DEFAULT;
-        MainCamera.GAME_SCALE_Y = 1f;
-        MainCamera.REAL_WIDTH = 1920f;
-        MainCamera.REAL_HEIGHT = 1280f;
-        MainCamera.m_mainMenuScaler = 1.3f;
-        MainCamera.m_currentMenuScaler = 1.3f;
-        HostBridge.Host = null;
-        ZeroGEffect.instance = null;
-
-        // Editor tables.
-        WeaponsCounter.m_weaponsCount = new int[PlacementGrid.TOTAL_WEAPONS];
-        WeaponsCounter.m_weaponsMaxCount = new int[PlacementGrid.TOTAL_WEAPONS];
-        PlacementGrid.X_CHECK_POS_1 = 0f;
-        PlacementGrid.Y_CHEK_POS_1 = 0f;
-        UpgradesGUI.m_weaponLevels = new int[PlacementGrid.TOTAL_WEAPONS];
-        LightningManager.m_lightnings.Clear();
-        MiniLaserManager.m_lasers.Clear();
-        FatalityManager.m_currFatalityType = 0;
+        GameSession.Reset();
 
         // Achievements.
         BaseAchievement.ACHIEVEMENTS_ORDER.Clear();

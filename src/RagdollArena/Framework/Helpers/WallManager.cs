@@ -20,10 +20,24 @@ public sealed class WallManager : Component
     public const int DIRECTION_RIGHT_WALL = 3;
     public const int DIRECTION_CEILING = 4;
 
-    internal static BoxCollider[]? m_walls;
-    internal static readonly List<BoxCollider> m_addWalls = [];
-    internal static SceneObject? m_fakeWall;
-    internal static WallManager? m_instance;
+    internal static BoxCollider[]? m_walls
+    {
+        get => GameSession.Current.Arena.m_walls;
+        set => GameSession.Current.Arena.m_walls = value;
+    }
+
+    internal static List<BoxCollider> m_addWalls => GameSession.Current.Arena.m_addWalls;
+    internal static SceneObject? m_fakeWall
+    {
+        get => GameSession.Current.Arena.m_fakeWall;
+        set => GameSession.Current.Arena.m_fakeWall = value;
+    }
+
+    internal static WallManager? m_instance
+    {
+        get => GameSession.Current.Managers.WallManager;
+        set => GameSession.Current.Managers.WallManager = value;
+    }
 
     /// <summary>The marker object, or null until the "walls" object has started.</summary>
     public static SceneObject? fakeWall => m_fakeWall.Exists() ? m_fakeWall : null;

@@ -8,7 +8,11 @@ namespace RagdollArena.Framework;
 public static class HostBridge
 {
     /// <summary>The host's receiver of requests, or null when there is none.</summary>
-    public static Action<string>? Host;
+    public static Action<string>? Host
+    {
+        get => GameSession.Current.Managers.Host;
+        set => GameSession.Current.Managers.Host = value;
+    }
 
     public static void CallActivity(string method)
     {

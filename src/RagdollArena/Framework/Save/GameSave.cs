@@ -1,8 +1,8 @@
 namespace RagdollArena.Framework;
 
 /// <summary>
-/// The static progress (money, upgrade levels, completed achievements, opened weapons, records, tutorial stage,
-/// sandbox flag, layouts) and the progress file. A component whose state is static and lives for the whole run.
+/// The progress (money, upgrade levels, completed achievements, opened weapons, records, tutorial stage, sandbox
+/// flag, layouts), kept in the session's <see cref="ProgressState"/>, and the progress file.
 /// <para>The progress lives in memory here; reading and writing the file (<see cref="Load"/>, <see cref="Save"/>)
 /// arrive with the file format, so until then a save keeps the progress for the run only.</para>
 /// </summary>
@@ -12,16 +12,40 @@ public sealed class GameSave : Component
     public const int A_TUTORIAL_COMPLETED = 4;
 
     /// <summary>Set while a layout is rebuilt from stored records.</summary>
-    public static bool IN_LOAD_GAME;
+    public static bool IN_LOAD_GAME
+    {
+        get => GameSession.Current.Progress.IN_LOAD_GAME;
+        set => GameSession.Current.Progress.IN_LOAD_GAME = value;
+    }
 
-    internal static int m_tutorialProgress;
-    internal static bool m_sandboxAvaible;
-    internal static int m_damageRecordStory;
-    internal static int m_damageRecordSandbox;
-    internal static readonly bool[] m_openedWeaponsStory = new bool[PlacementGrid.TOTAL_WEAPONS];
-    internal static readonly List<int> m_upgrades = [];
-    internal static readonly List<ObjectType> m_objects = [];
-    internal static readonly List<ObjectType> m_objectsSandbox = [];
+    internal static int m_tutorialProgress
+    {
+        get => GameSession.Current.Progress.m_tutorialProgress;
+        set => GameSession.Current.Progress.m_tutorialProgress = value;
+    }
+
+    internal static bool m_sandboxAvaible
+    {
+        get => GameSession.Current.Progress.m_sandboxAvaible;
+        set => GameSession.Current.Progress.m_sandboxAvaible = value;
+    }
+
+    internal static int m_damageRecordStory
+    {
+        get => GameSession.Current.Progress.m_damageRecordStory;
+        set => GameSession.Current.Progress.m_damageRecordStory = value;
+    }
+
+    internal static int m_damageRecordSandbox
+    {
+        get => GameSession.Current.Progress.m_damageRecordSandbox;
+        set => GameSession.Current.Progress.m_damageRecordSandbox = value;
+    }
+
+    internal static bool[] m_openedWeaponsStory => GameSession.Current.Progress.m_openedWeaponsStory;
+    internal static List<int> m_upgrades => GameSession.Current.Progress.m_upgrades;
+    internal static List<ObjectType> m_objects => GameSession.Current.Progress.m_objects;
+    internal static List<ObjectType> m_objectsSandbox => GameSession.Current.Progress.m_objectsSandbox;
 
     /// <summary>The story layout as last stored.</summary>
     public static IReadOnlyList<ObjectType> storyObjects => m_objects;

@@ -1,12 +1,21 @@
 namespace RagdollArena.Framework;
 
-/// <summary>The two currencies: dollars (changes ignored in sandbox) and euros. State is static.</summary>
+/// <summary>The two currencies: dollars (changes ignored in sandbox) and euros, kept in the session's progress.</summary>
 public sealed class PlayerMoney : Component
 {
     public const int START_DOLLARS = 75;
 
-    internal static int m_dollars = START_DOLLARS;
-    internal static int m_euros;
+    internal static int m_dollars
+    {
+        get => GameSession.Current.Progress.m_dollars;
+        set => GameSession.Current.Progress.m_dollars = value;
+    }
+
+    internal static int m_euros
+    {
+        get => GameSession.Current.Progress.m_euros;
+        set => GameSession.Current.Progress.m_euros = value;
+    }
 
     public static int GetDollars() => m_dollars;
 

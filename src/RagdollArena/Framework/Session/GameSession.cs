@@ -13,6 +13,14 @@ public sealed class GameSession
     /// <summary>Starts a fresh session: every state object comes back with its defaults on first use.</summary>
     public static void Reset() => Current = new GameSession();
 
+    public RoundState Round { get; } = new();
+    public ProgressState Progress { get; } = new();
+    public CameraState Camera { get; } = new();
+    public SpeedState Speed { get; } = new();
+    public EditorState Editor { get; } = new();
+    public ArenaState Arena { get; } = new();
+    public ManagerInstances Managers { get; } = new();
+
     /// <summary>
     /// The state object of type <typeparamref name="T"/> in this session, made with its defaults on first use.
     /// For state that belongs to one class alone (an achievement's counters, a manager's instance), so that the

@@ -3,7 +3,7 @@ namespace RagdollArena.Weapons.Contact;
 /// <summary>The registry that pairs mini-laser posts, as <see cref="LightningManager"/> pairs the tesla posts.</summary>
 public sealed class MiniLaserManager : Component
 {
-    internal static readonly List<MiniLaser> m_lasers = [];
+    internal static List<MiniLaser> m_lasers => GameSession.Current.Arena.m_lasers;
 
     /// <summary>Appends a new post; the second post of a pair is linked with the first and becomes the main one.</summary>
     public static void AddLaser(MiniLaser post)

@@ -6,7 +6,7 @@ namespace RagdollArena.Weapons.Contact;
 /// </summary>
 public sealed class LightningManager : Component
 {
-    internal static readonly List<Tesla> m_lightnings = [];
+    internal static List<Tesla> m_lightnings => GameSession.Current.Arena.m_lightnings;
 
     /// <summary>Appends a new post; the second post of a pair is linked with the first and becomes the main one.</summary>
     public static void AddLightnings(Tesla post)

@@ -7,7 +7,11 @@ namespace RagdollArena.Weapons.Contact;
 public sealed class ZeroGEffect : Component
 {
     /// <summary>Set when the component starts; null before.</summary>
-    public static ZeroGEffect? instance;
+    public static ZeroGEffect? instance
+    {
+        get => GameSession.Current.Managers.ZeroGEffect;
+        set => GameSession.Current.Managers.ZeroGEffect = value;
+    }
 
     /// <summary>Level of the looping sound.</summary>
     public const float IDLE_VOLUME = 0.5f;
