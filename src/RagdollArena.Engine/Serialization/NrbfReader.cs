@@ -14,35 +14,53 @@ namespace RagdollArena.Engine.Serialization;
 /// </summary>
 public static class NrbfReader
 {
-    /// <summary>Reads at most <see cref="NrbfSchema.MaxStreamBytes"/> bytes from the stream's current position.</summary>
+    /// <summary>
+    /// Reads from the stream's current position. Input longer than <see cref="NrbfSchema.MaxStreamBytes"/> is
+    /// refused before it is decoded: by the stream's length where it can seek, else after reading one byte past
+    /// the cap. Whatever the stream throws (short of running out of memory) becomes a failed result.
+    /// </summary>
     public static NrbfReadResult Read(Stream source, NrbfSchema schema)
     {
         ArgumentNullException.ThrowIfNull(source);
         ArgumentNullException.ThrowIfNull(schema);
+        if (schema.FindProblem() is { } problem)
+            return NrbfReadResult.Failure(problem);
+        var limit = schema.MaxStreamBytes;
         using var copy = new MemoryStream();
         try
         {
-            CopyUpTo(source, copy, Math.Max(schema.MaxStreamBytes, 0));
+            if (source.CanSeek && source.Length - source.Position > limit)
+                return TooLong(limit);
+            CopyUpTo(source, copy, limit + 1L);
         }
-        catch (Exception e) when (e is IOException or NotSupportedException or ObjectDisposedException)
+        catch (Exception e) when (!IsFatal(e))
         {
-            return NrbfReadResult.Failure($"cannot read the stream: {e.Message}");
+            return NrbfReadResult.Failure($"cannot read the stream: {e.GetType().Name}: {e.Message}");
         }
+        if (copy.Length > limit)
+            return TooLong(limit);
         return Decode(copy.GetBuffer(), (int)copy.Length, schema);
     }
 
-    /// <summary>Reads a stream held in memory; only its first <see cref="NrbfSchema.MaxStreamBytes"/> bytes are looked at.</summary>
+    /// <summary>Reads a stream held in memory; one longer than <see cref="NrbfSchema.MaxStreamBytes"/> is refused undecoded.</summary>
     public static NrbfReadResult Read(ReadOnlySpan<byte> data, NrbfSchema schema)
     {
         ArgumentNullException.ThrowIfNull(schema);
-        var window = data[..Math.Min(data.Length, Math.Max(schema.MaxStreamBytes, 0))];
-        return Decode(window.ToArray(), window.Length, schema);
+        if (schema.FindProblem() is { } problem)
+            return NrbfReadResult.Failure(problem);
+        var limit = schema.MaxStreamBytes;
+        if (data.Length > limit)
+            return TooLong(limit);
+        return Decode(data.ToArray(), data.Length, schema);
     }
+
+    private static NrbfReadResult TooLong(int limit) => NrbfReadResult.Failure($"stream is longer than {limit} bytes");
+
+    // Running out of memory or stack is the process's problem, not the file's: let it surface.
+    private static bool IsFatal(Exception e) => e is OutOfMemoryException or StackOverflowException or AccessViolationException;
 
     private static NrbfReadResult Decode(byte[] buffer, int length, NrbfSchema schema)
     {
-        if (schema.FindProblem() is { } problem)
-            return NrbfReadResult.Failure(problem);
         if (length == 0)
             return NrbfReadResult.Failure("empty stream");
 
@@ -65,9 +83,7 @@ public static class NrbfReader
         }
         catch (EndOfStreamException)
         {
-            return NrbfReadResult.Failure(length >= schema.MaxStreamBytes
-                ? $"stream is longer than {schema.MaxStreamBytes} bytes"
-                : "stream is truncated (it ends before MessageEnd)");
+            return NrbfReadResult.Failure("stream is truncated (it ends before MessageEnd)");
         }
         catch (NrbfReadException e)
         {
@@ -86,7 +102,7 @@ public static class NrbfReader
         }
     }
 
-    private static void CopyUpTo(Stream source, MemoryStream destination, int limit)
+    private static void CopyUpTo(Stream source, MemoryStream destination, long limit)
     {
         var chunk = new byte[Math.Min(limit, 81_920)];
         while (destination.Length < limit)

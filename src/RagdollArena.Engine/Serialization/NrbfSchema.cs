@@ -25,8 +25,18 @@ public sealed class NrbfSchema
     /// <summary>Class required at the root of the stream.</summary>
     public string RootClass { get; }
 
-    /// <summary>Bytes read at most; a stream whose records go on longer fails. Bytes after MessageEnd are never looked at.</summary>
-    public int MaxStreamBytes { get; init; } = 4 * 1024 * 1024;
+    /// <summary>
+    /// The default byte cap. A room of 500 placed objects (about 95 bytes each) is under 50 KB and a progress
+    /// file smaller still, so 1 MiB leaves a twentyfold margin. The decoder allocates some 45 bytes per byte of
+    /// input, so the cap also bounds what a crafted file can cost.
+    /// </summary>
+    public const int DefaultMaxStreamBytes = 1024 * 1024;
+
+    /// <summary>
+    /// Longest input accepted: a longer one is refused before it is decoded, even if its records end within the
+    /// cap. Bytes after MessageEnd, within the cap, are never looked at.
+    /// </summary>
+    public int MaxStreamBytes { get; init; } = DefaultMaxStreamBytes;
 
     /// <summary>Records (objects, strings, arrays, libraries) a stream may hold.</summary>
     public int MaxRecords { get; init; } = 100_000;

@@ -141,7 +141,7 @@ public class NrbfReaderTests
     {
         var stream = OneItemRoomBytes();
         byte[] withTail = [.. stream, 0x00, 0x0B, 0xFF, .. "stray text"u8, .. new byte[5000]];
-        var tightSchema = new NrbfSchema("Room") { MaxStreamBytes = stream.Length }
+        var tightSchema = new NrbfSchema("Room") { MaxStreamBytes = withTail.Length }
             .Class("Room", c => c.String("name").IntList("levels"));
 
         var fromSpan = NrbfReader.Read(withTail, RoomSchema());
@@ -396,13 +396,64 @@ public class NrbfReaderTests
         Assert.Contains("Room.objects._items: array of 100000000 elements", result.Error);
     }
 
-    [Fact]
-    public void A_failing_source_stream_is_reported()
+    public static TheoryData<Exception> StreamFailures => new()
     {
-        var result = NrbfReader.Read(new FailingStream(), RoomSchema());
+        new IOException("disk gone"),
+        new UnauthorizedAccessException("no permission"),
+        new NotSupportedException("not supported"),
+        new ObjectDisposedException("source"),
+        new InvalidOperationException("bad state"),
+    };
+
+    [Theory]
+    [MemberData(nameof(StreamFailures))]
+    public void Whatever_the_source_stream_throws_is_a_failed_result(Exception thrown)
+    {
+        var result = NrbfReader.Read(new FailingStream(thrown), RoomSchema());
 
         Assert.False(result.Ok);
-        Assert.Contains("cannot read", result.Error);
+        Assert.Equal($"cannot read the stream: {thrown.GetType().Name}: {thrown.Message}", result.Error);
+    }
+
+    [Fact]
+    public void Running_out_of_memory_is_not_taken_for_a_damaged_stream()
+    {
+        Assert.Throws<OutOfMemoryException>(() => NrbfReader.Read(new FailingStream(new OutOfMemoryException()), RoomSchema()));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_crafted_stream_over_the_byte_cap_is_refused_before_it_is_decoded(bool seekable)
+    {
+        // About 3.3 MB of well-formed records: decoded, they would cost some 150 MB.
+        var placed = Enumerable.Range(0, 36_000).Select(i => (NrbfClassValue?)Placed(new Vector3(i, 0, 0), Vector3.One, i));
+        var bytes = NrbfWriter.ToBytes(Room("big", placed, []));
+        Assert.InRange(bytes.Length, 3_000_000, 3_400_000);
+        Stream source = seekable ? new MemoryStream(bytes) : new ForwardOnlyStream(bytes);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var result = NrbfReader.Read(source, RoomSchema());
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.False(result.Ok);
+        Assert.Equal($"stream is longer than {NrbfSchema.DefaultMaxStreamBytes} bytes", result.Error);
+        Assert.InRange(allocated, 0, seekable ? 64 * 1024 : 6 * NrbfSchema.DefaultMaxStreamBytes);
+        Assert.False(NrbfReader.Read(bytes, RoomSchema()).Ok);
+    }
+
+    [Fact]
+    public void A_stream_exactly_at_the_cap_is_read_and_one_byte_more_is_refused()
+    {
+        var bytes = OneItemRoomBytes();
+        var exact = new NrbfSchema("Room") { MaxStreamBytes = bytes.Length }.Class("Room", c => c.String("name"));
+        var tight = new NrbfSchema("Room") { MaxStreamBytes = bytes.Length - 1 }.Class("Room", c => c.String("name"));
+
+        Assert.True(NrbfReader.Read(new ForwardOnlyStream(bytes), exact).Ok);
+        Assert.True(NrbfReader.Read(bytes, exact).Ok);
+        Assert.Contains("longer than", NrbfReader.Read(new ForwardOnlyStream(bytes), tight).Error);
+        Assert.Contains("longer than", NrbfReader.Read(new MemoryStream(bytes), tight).Error);
+        Assert.Contains("longer than", NrbfReader.Read(bytes, tight).Error);
     }
 
     /// <summary>Overwrites the "_size" of the list held by <paramref name="member"/> of the fixture's root.</summary>
@@ -419,8 +470,33 @@ public class NrbfReaderTests
         PatchInt32(bytes, reference.Offset + 5, size);
     }
 
-    private sealed class FailingStream : MemoryStream
+    private sealed class FailingStream(Exception thrown) : MemoryStream
     {
-        public override int Read(byte[] buffer, int offset, int count) => throw new IOException("disk gone");
+        public override int Read(byte[] buffer, int offset, int count) => throw thrown;
+    }
+
+    /// <summary>A stream that can neither seek nor tell its length, as a pipe or a network stream.</summary>
+    private sealed class ForwardOnlyStream(byte[] bytes) : Stream
+    {
+        private int _position;
+
+        public override bool CanRead => true;
+        public override bool CanSeek => false;
+        public override bool CanWrite => false;
+        public override long Length => throw new NotSupportedException();
+        public override long Position { get => throw new NotSupportedException(); set => throw new NotSupportedException(); }
+
+        public override int Read(byte[] buffer, int offset, int count)
+        {
+            var n = Math.Min(count, bytes.Length - _position);
+            Array.Copy(bytes, _position, buffer, offset, n);
+            _position += n;
+            return n;
+        }
+
+        public override void Flush() { }
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
     }
 }
