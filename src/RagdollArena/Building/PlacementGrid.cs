@@ -7,6 +7,7 @@ namespace RagdollArena.Building;
 /// </summary>
 public sealed class PlacementGrid : Component
 {
+    // Weapon type ids: the keys of the weapon catalog, which holds each id's row.
     public const int UNKNOWN_WEAPON = -1;
     public const int MINE = 0;
     public const int SPRING = 1;
@@ -49,37 +50,6 @@ public sealed class PlacementGrid : Component
     public const int PERIODIC_ICE = 38;
     public const int TOTAL_WEAPONS = 39;
 
-    public const int MINE_COST = 75;
-    public const int SPRING_COST = 100;
-    public const int CROSSBOW_COST = 150;
-    public const int MINIGUN_COST = 240;
-    public const int GUN_COST = 375;
-    public const int GRAVITY_COST = 110;
-    public const int TELEPORT_COST = 150;
-    public const int AXE_COST = 900;
-    public const int SAW_COST = 150;
-    public const int BLOCK_COST = 50;
-    public const int HOOK_COST = 125;
-    public const int LIGHTNING_COST = 230;
-    public const int FIREGUN_COST = 260;
-    public const int ROCKET_COST = 450;
-    public const int STAKE_COST = 280;
-    public const int BARREL_COST = 560;
-    public const int SHOTGUN_COST = 195;
-    public const int WATER_POOL_COST = 375;
-    public const int DISCO_COST = 250;
-    public const int SAWGUN_COST = 160;
-    public const int DEATHRAY_COST = 750;
-    public const int SPICKE_COST = 130;
-    public const int BLACKHOLE_COST = 1350;
-    public const int LASER_COST = 200;
-    public const int ZERO_GRAVITY_COST = 200;
-    public const int GRANATOMET_COST = 440;
-    public const int ACID_COST = 150;
-    public const int MONSTRO_COST = 125;
-    public const int ICEGUN_COST = 250;
-    public const int MINI_LASER_COST = 190;
-
     // Placement-mode bits: the zones where an object may be put.
     public const int NONE = 0;
     public const int WALLS = 1;
@@ -91,11 +61,11 @@ public sealed class PlacementGrid : Component
     public const int BLOCK_TOP = 64;
     public const int BLOCK_BOTTOM = 128;
 
-    /// <summary>Every bit but <see cref="CENTER"/>: what level 2 of most weapons widens their zones to.</summary>
-    public const int ALL_BUT_CENTER = 253;
+    /// <summary>The walls and the four sides of the block: where the guns go.</summary>
+    public const int WALLS_AND_BLOCK = WALLS | BLOCK_LEFT | BLOCK_RIGHT | BLOCK_TOP | BLOCK_BOTTOM;
 
-    /// <summary>The placement-mode bits a newly created object of each id gets.</summary>
-    public static readonly int[] DEFAULT_PLACEMENT_MODE = [4, 4, 4, 4, 241, 241, 241, 241, 13, 2, 2, 2, 2, 241, 241, 241, 0, 9, 2, 241, 2, 2, 13, 136, 241, 1, 8, 2, 241, 2, 241, 241, 2, 2, 241, 0, 0, 0, 0];
+    /// <summary>Every bit but <see cref="CENTER"/>: what level 2 of most guns widens their zones to.</summary>
+    public const int ALL_BUT_CENTER = WALLS_AND_BLOCK | FLOOR | ROOF;
 
     /// <summary>Grid cell size in canvas units (0.05 world units).</summary>
     public const float CELL_SIZE = 5f;
@@ -122,6 +92,7 @@ public sealed class PlacementGrid : Component
         "center_placement_red_5", "floor_placement", "roof_placement",
     ];
 
+    /// <summary>The catalog's costs by id; all 0 until <see cref="Initialise"/> fills them.</summary>
     internal readonly int[] m_weaponsBaseCost = new int[TOTAL_WEAPONS];
     internal readonly List<SceneObject> m_objects = [];
     internal readonly List<Monstro> m_allMonsters = [];
@@ -166,40 +137,11 @@ public sealed class PlacementGrid : Component
         SceneObject.KeepAcrossLoads(SceneObject);
     }
 
+    /// <summary>Fills the cost table from the weapon catalog.</summary>
     internal void InitCosts()
     {
-        m_weaponsBaseCost[MINE] = MINE_COST;
-        m_weaponsBaseCost[SPRING] = SPRING_COST;
-        m_weaponsBaseCost[SPRING_L] = SPRING_COST;
-        m_weaponsBaseCost[SPRING_R] = SPRING_COST;
-        m_weaponsBaseCost[CROSSBOW] = CROSSBOW_COST;
-        m_weaponsBaseCost[MINIGUN] = MINIGUN_COST;
-        m_weaponsBaseCost[GUN] = GUN_COST;
-        m_weaponsBaseCost[GRAVITY] = GRAVITY_COST;
-        m_weaponsBaseCost[TELEPORT] = TELEPORT_COST;
-        m_weaponsBaseCost[AXE] = AXE_COST;
-        m_weaponsBaseCost[SAW] = SAW_COST;
-        m_weaponsBaseCost[BLOCK] = BLOCK_COST;
-        m_weaponsBaseCost[HOOK] = HOOK_COST;
-        m_weaponsBaseCost[LIGHTNING] = LIGHTNING_COST;
-        m_weaponsBaseCost[FIREGUN] = FIREGUN_COST;
-        m_weaponsBaseCost[ROCKET] = ROCKET_COST;
-        m_weaponsBaseCost[STAKE] = STAKE_COST;
-        m_weaponsBaseCost[BARREL] = BARREL_COST;
-        m_weaponsBaseCost[SHOTGUN] = SHOTGUN_COST;
-        m_weaponsBaseCost[WATER_POOL] = WATER_POOL_COST;
-        m_weaponsBaseCost[DISCO] = DISCO_COST;
-        m_weaponsBaseCost[SAWGUN] = SAWGUN_COST;
-        m_weaponsBaseCost[DEATHRAY] = DEATHRAY_COST;
-        m_weaponsBaseCost[SPICKE] = SPICKE_COST;
-        m_weaponsBaseCost[BLACKHOLE] = BLACKHOLE_COST;
-        m_weaponsBaseCost[LASER] = LASER_COST;
-        m_weaponsBaseCost[ZERO_GRAVITY] = ZERO_GRAVITY_COST;
-        m_weaponsBaseCost[GRANATOMET] = GRANATOMET_COST;
-        m_weaponsBaseCost[ACID] = ACID_COST;
-        m_weaponsBaseCost[MONSTRO] = MONSTRO_COST;
-        m_weaponsBaseCost[ICEGUN] = ICEGUN_COST;
-        m_weaponsBaseCost[MINI_LASER] = MINI_LASER_COST;
+        for (var id = 0; id < TOTAL_WEAPONS; id++)
+            m_weaponsBaseCost[id] = WeaponCatalog.Get(id).Cost;
     }
 
     public int GetCost(int type) => m_weaponsBaseCost[type];

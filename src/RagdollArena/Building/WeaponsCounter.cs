@@ -6,24 +6,11 @@ public static class WeaponsCounter
     internal static int[] m_weaponsCount => GameSession.Current.Editor.m_weaponsCount;
     internal static int[] m_weaponsMaxCount => GameSession.Current.Editor.m_weaponsMaxCount;
 
-    /// <summary>
-    /// Writes the limits: unlimited for the placeable ids, the fixed caps, and 0 (used up from the start) for the
-    /// damage-only ids and the two that are never sold.
-    /// </summary>
+    /// <summary>Writes the catalog's limits: 0 (used up from the start) for the kinds of damage and the two never sold.</summary>
     public static void Init()
     {
-        for (var i = 0; i <= PlacementGrid.MINI_LASER; i++)
-            m_weaponsMaxCount[i] = -1;
-        m_weaponsMaxCount[PlacementGrid.TELEPORT] = 2;
-        m_weaponsMaxCount[PlacementGrid.BLOCK] = 1;
-        m_weaponsMaxCount[PlacementGrid.HOOK] = 3;
-        m_weaponsMaxCount[PlacementGrid.DISCO] = 1;
-        m_weaponsMaxCount[PlacementGrid.MONSTRO] = 20;
-        m_weaponsMaxCount[PlacementGrid.PERIODIC_FIRE] = 0;
-        m_weaponsMaxCount[PlacementGrid.THUMBTACK] = 0;
-        m_weaponsMaxCount[PlacementGrid.FIST] = 0;
-        for (var i = PlacementGrid.PERIODIC_SHOCK; i < PlacementGrid.TOTAL_WEAPONS; i++)
-            m_weaponsMaxCount[i] = 0;
+        for (var i = 0; i < PlacementGrid.TOTAL_WEAPONS; i++)
+            m_weaponsMaxCount[i] = WeaponCatalog.Get(i).MaxCount;
     }
 
     public static void ResetCounters() => Array.Clear(m_weaponsCount);

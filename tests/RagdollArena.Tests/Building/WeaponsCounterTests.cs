@@ -114,6 +114,5 @@ public class WeaponsCounterTests
             var constant = typeof(PlacementGrid).GetField(type.ToString())!;
             Assert.Equal((int)type, (int)constant.GetValue(null)!);
         }
-        Assert.Equal(PlacementGrid.TOTAL_WEAPONS, PlacementGrid.DEFAULT_PLACEMENT_MODE.Length);
     }
 }

@@ -133,9 +133,8 @@ public class BaseWeapon : CachedTransform
         if (m_gridElement is not null)
         {
             var type = m_gridElement.GetWeaponType();
-            if (type is PlacementGrid.SPRING_L or PlacementGrid.SPRING_R)
-                type = PlacementGrid.SPRING;
-            InitLevel(m_upgradesGUI.Exists() ? m_upgradesGUI.GetWeaponLevel(type) : 1);
+            var upgradeType = WeaponCatalog.Find(type)?.UpgradeType ?? type;
+            InitLevel(m_upgradesGUI.Exists() ? m_upgradesGUI.GetWeaponLevel(upgradeType) : 1);
         }
     }
 
@@ -221,7 +220,7 @@ public class BaseWeapon : CachedTransform
             m_state = S_FATALITY_WAIT;
     }
 
-    // 13. Nothing calls it.
+    // 13.
     public virtual void DisableCollider() => SetColliderEnabled(false);
 
     // 14.
@@ -247,7 +246,7 @@ public class BaseWeapon : CachedTransform
     // 18.
     public virtual void GoToIdle() => m_needGoToIdle = false;
 
-    // 19.
+    // 19. Once per round, at the first aim; only the axe sets a start delay.
     public virtual void InitAxeDelay()
     {
     }
@@ -296,7 +295,7 @@ public class BaseWeapon : CachedTransform
                 break;
             case S_AIM:
                 m_delay = 0f;
-                if (WeaponType == PlacementGrid.AXE && !m_axeDelayInited)
+                if (!m_axeDelayInited)
                 {
                     m_axeDelayInited = true;
                     InitAxeDelay();
