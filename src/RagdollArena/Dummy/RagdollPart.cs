@@ -86,24 +86,16 @@ public sealed class RagdollPart : CachedTransform
     internal int m_bulletsLevel;
     internal int m_bladesLevel;
 
-    internal bool m_inBurn;
-    internal float m_burnTime = MAX_BURN_TIME;
-    internal float m_burnDamageTime;
+    internal readonly StatusEffect m_burn;
+    internal readonly StatusEffect m_freez;
+    internal readonly StatusEffect m_acid;
+    internal readonly StatusEffect m_shock;
     internal float m_burnSpriteAlpha;
     internal float m_minBurn;
     internal readonly float MAX_MIN_BURN = 0.35f;
-    internal bool m_inFreez;
-    internal float m_freezTime = MAX_FREEZ_TIME;
-    internal float m_freezDamageTime;
     internal float m_freezForce;
     internal JointAngleLimits m_jointLimits;
     internal float _oldFreezAlpha = -1f;
-    internal bool m_inAcid;
-    internal float m_acidTime = MAX_ACID_TIME;
-    internal float m_acidDamageTime;
-    internal bool m_inShock;
-    internal float m_shockTime = MAX_SHOCK_TIME;
-    internal float m_shockDamageTime;
 
     internal Vector2 m_position;
     internal Ragdoll? m_ragdoll;
@@ -137,6 +129,29 @@ public sealed class RagdollPart : CachedTransform
     public int bulletDamageLvl => m_bulletsLevel;
     public int bladeDamageLvl => m_bladesLevel;
     public bool inShock => m_inShock;
+
+    public RagdollPart()
+    {
+        m_burn = new StatusEffect(MAX_BURN_TIME, BURN_DAMAGE, BURN_DAMAGE_DELAY, PlacementGrid.PERIODIC_FIRE, StopBurn);
+        m_freez = new StatusEffect(MAX_FREEZ_TIME, FREEZ_DAMAGE, FREEZ_DAMAGE_DELAY, PlacementGrid.PERIODIC_ICE, StopFreez);
+        m_acid = new StatusEffect(MAX_ACID_TIME, ACID_DAMAGE, ACID_DAMAGE_DELAY, PlacementGrid.PERIODIC_ACID, StopAcid,
+            stopsBeforeTick: true);
+        m_shock = new StatusEffect(MAX_SHOCK_TIME, SHOCK_DAMAGE, SHOCK_DAMAGE_DELAY, PlacementGrid.PERIODIC_SHOCK, EndShock);
+    }
+
+    // The design's names of the effects' state.
+    internal bool m_inBurn => m_burn.Active;
+    internal float m_burnTime => m_burn.Time;
+    internal float m_burnDamageTime => m_burn.TickTime;
+    internal bool m_inFreez => m_freez.Active;
+    internal float m_freezTime => m_freez.Time;
+    internal float m_freezDamageTime => m_freez.TickTime;
+    internal bool m_inAcid => m_acid.Active;
+    internal float m_acidTime => m_acid.Time;
+    internal float m_acidDamageTime => m_acid.TickTime;
+    internal bool m_inShock => m_shock.Active;
+    internal float m_shockTime => m_shock.Time;
+    internal float m_shockDamageTime => m_shock.TickTime;
 
     // The constraint helpers run before the part's start, so the body is looked up on first use.
     private RigidBody? Body => m_rigidbody.Exists() ? m_rigidbody : m_rigidbody = GetComponent<RigidBody>();
@@ -217,17 +232,9 @@ public sealed class RagdollPart : CachedTransform
         {
             // Fire thaws ice three times as fast.
             if (m_inFreez)
-                m_freezTime += 2f * dt;
+                m_freez.Time += 2f * dt;
             m_burnSpriteAlpha = MathF.Min(m_burnSpriteAlpha + dt / 5f, 1f);
-            m_burnTime += dt;
-            m_burnDamageTime += dt;
-            if (m_burnDamageTime > BURN_DAMAGE_DELAY)
-            {
-                m_burnDamageTime -= BURN_DAMAGE_DELAY;
-                Tick(BURN_DAMAGE, PlacementGrid.PERIODIC_FIRE);
-            }
-            if (m_burnTime > MAX_BURN_TIME)
-                StopBurn();
+            m_burn.Step(this, dt);
         }
         else
         {
@@ -236,16 +243,8 @@ public sealed class RagdollPart : CachedTransform
 
         if (m_inFreez)
         {
-            m_freezTime += dt;
             m_freezForce += 2f * dt;
-            m_freezDamageTime += dt;
-            if (m_freezDamageTime > FREEZ_DAMAGE_DELAY)
-            {
-                m_freezDamageTime -= FREEZ_DAMAGE_DELAY;
-                Tick(FREEZ_DAMAGE, PlacementGrid.PERIODIC_ICE);
-            }
-            if (m_freezTime > MAX_FREEZ_TIME)
-                StopFreez();
+            m_freez.Step(this, dt);
             m_freezForce = MathF.Min(m_freezForce, 1f);
         }
         else
@@ -254,21 +253,9 @@ public sealed class RagdollPart : CachedTransform
         }
 
         if (m_inAcid)
-        {
-            m_acidTime += dt;
-            m_acidDamageTime += dt;
-            if (m_acidTime > MAX_ACID_TIME)
-                StopAcid();
-            if (m_acidDamageTime > ACID_DAMAGE_DELAY)
-            {
-                m_acidDamageTime -= ACID_DAMAGE_DELAY;
-                Tick(ACID_DAMAGE, PlacementGrid.PERIODIC_ACID);
-            }
-        }
+            m_acid.Step(this, dt);
         else if (m_acidSprite.Exists() && m_acidSprite.Color.A - dt > 0f)
-        {
             m_acidSprite.Color = m_acidSprite.Color.WithAlpha(m_acidSprite.Color.A - dt);
-        }
 
         if (m_freezForce != _oldFreezAlpha)
         {
@@ -280,24 +267,19 @@ public sealed class RagdollPart : CachedTransform
         SetBurnSpriteAlpha(m_burnSpriteAlpha);
 
         if (m_inShock)
-        {
-            m_shockTime += dt;
-            m_shockDamageTime += dt;
-            if (m_shockDamageTime > SHOCK_DAMAGE_DELAY)
-            {
-                m_shockDamageTime -= SHOCK_DAMAGE_DELAY;
-                Tick(SHOCK_DAMAGE, PlacementGrid.PERIODIC_SHOCK);
-            }
-            if (m_shockTime > MAX_SHOCK_TIME)
-            {
-                StopShock();
-                m_ragdoll?.StopShock();
-            }
-        }
+            m_shock.Step(this, dt);
     }
 
-    private void Tick(float damage, int weaponType) =>
-        m_ragdoll?.DealDamage(m_type, damage, weaponType, Ragdoll.UP_DAMAGE_AIM, false, null);
+    /// <summary>A tick of a running effect, routed through the dummy like any hit.</summary>
+    internal void Tick(StatusEffect effect) =>
+        m_ragdoll?.DealDamage(m_type, effect.TickDamage, effect.TickType, Ragdoll.UP_DAMAGE_AIM, false, null);
+
+    // A shock that runs out clears the dummy's shock flag even on a part without lightning particles.
+    private void EndShock()
+    {
+        StopShock();
+        m_ragdoll?.StopShock();
+    }
 
     /// <summary>
     /// One hit on this part. A dead part ignores it. Damage beyond the health left counts only that health; body0
@@ -367,16 +349,8 @@ public sealed class RagdollPart : CachedTransform
         {
             case PlacementGrid.MINIGUN:
                 Achievement13.Progress(counted);
-                AddWound(ref m_bulletsDamage, ref m_bulletsLevel, m_bulletsAnim, PARAM_BULLETS, counted);
-                break;
-            case PlacementGrid.SHOTGUN:
-                AddWound(ref m_bulletsDamage, ref m_bulletsLevel, m_bulletsAnim, PARAM_BULLETS, counted);
-                break;
-            case PlacementGrid.AXE or PlacementGrid.SAW or PlacementGrid.WATER_POOL:
-                AddWound(ref m_bladesDamage, ref m_bladesLevel, m_bladesAnim, PARAM_BLADES, counted);
                 break;
             case PlacementGrid.LIGHTNING:
-                m_ragdoll?.StartShock(IsUpgraded(weap, weaponType) ? 0f : LIGHTNING_SHOCK_START);
                 Achievement55.Progress();
                 if (m_ragdoll is not null && m_ragdoll.IsInWater())
                     Achievement53.Progress(counted);
@@ -385,29 +359,47 @@ public sealed class RagdollPart : CachedTransform
                 if (m_ragdoll is not null && m_ragdoll.IsOnSpikes())
                     Achievement37.Progress(counted);
                 Achievement38.Progress(counted);
-                StartBurn(IsUpgraded(weap, weaponType) ? 0f : FIREGUN_BURN_START);
                 break;
             case PlacementGrid.DISCO:
                 Achievement79.Progress(counted);
-                StartBurn(WEAK_BURN_START);
-                break;
-            case PlacementGrid.DEATHRAY:
-                StartBurn(STRONG_BURN_START);
-                break;
-            case PlacementGrid.BLACKHOLE:
-                if (IsUpgraded(weap, weaponType))
-                    StartBurn(STRONG_BURN_START);
-                break;
-            case PlacementGrid.LASER or PlacementGrid.MINI_LASER:
-                StartBurn(WEAK_BURN_START);
-                break;
-            case PlacementGrid.ACID:
-                StartAcid(0f);
                 break;
             case PlacementGrid.ICEGUN:
-                m_ragdoll?.FreezAllParts(IsUpgraded(weap, weaponType) ? 0f : ICEGUN_FREEZ_START);
                 if (m_ragdoll is not null && m_ragdoll.GetInGravityGun())
                     Achievement58.Start();
+                break;
+        }
+
+        if (WeaponCatalog.Find(weaponType) is not { } weapon)
+            return;
+        if (weapon.Wound == WoundKind.Bullets)
+            AddWound(ref m_bulletsDamage, ref m_bulletsLevel, m_bulletsAnim, PARAM_BULLETS, counted);
+        else if (weapon.Wound == WoundKind.Blades)
+            AddWound(ref m_bladesDamage, ref m_bladesLevel, m_bladesAnim, PARAM_BLADES, counted);
+        if (weapon.HitEffect is { } effect)
+            StartHitEffect(effect, weaponType, weap);
+    }
+
+    // The dummy's side of a weapon's hit effect: which of its status effects starts, on this part or on all of them.
+    private void StartHitEffect(HitEffect effect, int weaponType, SceneObject? weap)
+    {
+        // Without a dummy the whole-dummy effects do nothing, and the weapon's level is not asked for.
+        if (effect.Kind is HitEffectKind.Shock or HitEffectKind.Freeze && m_ragdoll is null)
+            return;
+        if (effect.StartFor(effect.ByLevel && IsUpgraded(weap, weaponType)) is not { } start)
+            return;
+        switch (effect.Kind)
+        {
+            case HitEffectKind.Burn:
+                StartBurn(start);
+                break;
+            case HitEffectKind.Acid:
+                StartAcid(start);
+                break;
+            case HitEffectKind.Shock:
+                m_ragdoll?.StartShock(start);
+                break;
+            case HitEffectKind.Freeze:
+                m_ragdoll?.FreezAllParts(start);
                 break;
         }
     }
@@ -493,12 +485,11 @@ public sealed class RagdollPart : CachedTransform
         {
             m_fire?.Play();
             m_fire2?.Play();
-            m_inBurn = true;
+            m_burn.Active = true;
             m_minBurn = MathF.Min(m_minBurn + 0.05f, MAX_MIN_BURN);
             m_ragdoll?.PlayFireIdle();
         }
-        if (initialBurnTime < m_burnTime)
-            m_burnTime = initialBurnTime;
+        m_burn.Rewind(initialBurnTime);
     }
 
     public void StopBurn()
@@ -507,9 +498,9 @@ public sealed class RagdollPart : CachedTransform
             m_fire.Stop();
         if (m_fire2 is { IsPlaying: true })
             m_fire2.Stop();
-        m_inBurn = false;
-        m_burnTime = MAX_BURN_TIME;
-        m_burnDamageTime = 0f;
+        m_burn.Active = false;
+        m_burn.Time = MAX_BURN_TIME;
+        m_burn.TickTime = 0f;
         m_ragdoll?.StopFireIdle();
     }
 
@@ -519,26 +510,25 @@ public sealed class RagdollPart : CachedTransform
         if (!m_inFreez)
         {
             m_iceSparkle?.Play();
-            m_inFreez = true;
+            m_freez.Active = true;
             if (m_joint.Exists())
             {
                 var angle = m_joint.JointAngle;
                 m_joint.Limits = new JointAngleLimits(angle, angle);
             }
         }
-        if (initialFreezTime < m_freezTime)
-            m_freezTime = initialFreezTime;
+        m_freez.Rewind(initialFreezTime);
     }
 
     public void StopFreez()
     {
         m_iceSparkle?.Stop();
-        m_inFreez = false;
+        m_freez.Active = false;
         Achievement58.Stop();
         if (m_joint.Exists())
             m_joint.Limits = m_jointLimits;
         Achievement113.Stop();
-        m_freezDamageTime = 0f;
+        m_freez.TickTime = 0f;
     }
 
     public void StartAcid(float initialAcidTime)
@@ -546,20 +536,19 @@ public sealed class RagdollPart : CachedTransform
         if (!m_inAcid)
         {
             m_poisonPart?.Play();
-            m_inAcid = true;
+            m_acid.Active = true;
             Achievement93.Progress(m_ragdoll?.GetPoisonPrc() ?? 0f);
         }
-        if (initialAcidTime < m_acidTime)
-            m_acidTime = initialAcidTime;
+        m_acid.Rewind(initialAcidTime);
         if (m_acidSprite.Exists())
             m_acidSprite.Color = Color.White;
-        m_acidDamageTime = 0f;
+        m_acid.TickTime = 0f;
     }
 
     public void StopAcid()
     {
         m_poisonPart?.Stop();
-        m_inAcid = false;
+        m_acid.Active = false;
     }
 
     /// <summary>Shocks the part from <paramref name="initTime"/>; a running shock is not prolonged.</summary>
@@ -568,9 +557,8 @@ public sealed class RagdollPart : CachedTransform
         if (!m_lightening.Exists() || m_inShock)
             return;
         m_lightening.Play();
-        m_inShock = true;
-        if (initTime < m_shockTime)
-            m_shockTime = initTime;
+        m_shock.Active = true;
+        m_shock.Rewind(initTime);
         m_animator?.SetBool(PARAM_IN_SHOCK, true);
     }
 
@@ -579,10 +567,10 @@ public sealed class RagdollPart : CachedTransform
         if (!m_lightening.Exists())
             return;
         m_lightening.Stop();
-        m_inShock = false;
+        m_shock.Active = false;
         m_ragdoll?.StopShock();
         m_animator?.SetBool(PARAM_IN_SHOCK, false);
-        m_shockDamageTime = 0f;
+        m_shock.TickTime = 0f;
     }
 
     public void SetBurnSpriteAlpha(float val)
