@@ -11,8 +11,8 @@ namespace RagdollArena.Engine.Hosting;
 /// <see cref="GameRandom"/>, a temporary data folder and scripted input. Construction resets every static;
 /// disposal resets them again and deletes the folder. Error lines of the log are collected in <see cref="Errors"/>.
 /// The host is strict: an error line (a callback's exception is logged as one) that no <see cref="ExpectError"/>
-/// declared fails the test at the end of the frame that logged it, or at disposal; so does a declared error that
-/// never came.
+/// declared fails the test after the frame that logged it (one logged between frames: before the next frame), or at
+/// disposal; so does a declared error that never came.
 /// </summary>
 public sealed class TestHost : IDisposable
 {
