@@ -1,6 +1,7 @@
 using RagdollArena;
 using RagdollArena.Desktop.Audio;
 using RagdollArena.Desktop.Fixtures;
+using RagdollArena.Desktop.Platform;
 using RagdollArena.Desktop.Rendering;
 using RagdollArena.Engine.Audio;
 using RagdollArena.Engine.Core;
@@ -21,7 +22,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly RaylibInput _input = new();
     private RaylibRenderBackend? _renderer;
     private RaylibAudioDevice? _audio;
-    private bool _windowOpen;
+    private NativeWindow? _window;
 
     public DesktopHost(DesktopOptions options) => _options = options;
 
@@ -41,20 +42,9 @@ internal sealed class DesktopHost : IDisposable
             }
         }
 
-        var dataPath = _options.DataDir is { } dir ? DataFolder.Select([DataFolder.CommandLineOption, dir]) : DataFolder.Select([]);
-        Log.UseFile(Path.Combine(dataPath, Log.DefaultFileName));
-        Log.Info($"RagdollArena data folder: {dataPath}");
-
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(_options.Width, _options.Height, "RagdollArena");
-        _windowOpen = true;
-        if (!Raylib.IsWindowReady())
-        {
-            Log.Error("DesktopHost", "Run", "the window could not be opened");
+        _window = new NativeWindow(_options.Width, _options.Height);
+        if (!_window.Ready)
             return 1;
-        }
-        Raylib.SetExitKey(KeyboardKey.Null);
         Screen.Width = Raylib.GetScreenWidth();
         Screen.Height = Raylib.GetScreenHeight();
 
@@ -70,11 +60,10 @@ internal sealed class DesktopHost : IDisposable
         var targetFps = Time.TargetFrameRate;
         Raylib.SetTargetFPS(targetFps);
 
-        var frame = 0;
-        while (!Raylib.WindowShouldClose())
+        var finishing = false;
+        for (var frame = 1; ; frame++)
         {
-            frame++;
-            var last = _options.Frames > 0 && frame >= _options.Frames;
+            var last = finishing || NativeWindow.IsLastFrame(frame, _options.Frames);
             if (last && _options.ScreenshotPath is { } path)
                 _renderer.RequestScreenshot(path);
             Screen.Width = Raylib.GetScreenWidth();
@@ -88,9 +77,15 @@ internal sealed class DesktopHost : IDisposable
                 targetFps = Time.TargetFrameRate;
                 Raylib.SetTargetFPS(targetFps);
             }
-            if (last || fixture?.Finished == true)
+            if (last)
+                break;
+            // A fixture that has what it came for ends the run; one more frame is drawn for a requested screenshot.
+            finishing = fixture?.Finished == true;
+            if (finishing && _options.ScreenshotPath is null)
                 break;
         }
+        // The game saves settings on change; whatever is still unsaved is kept when the run ends, window closed or not.
+        Preferences.Save();
         return _renderer.ScreenshotFailed ? 1 : 0;
     }
 
@@ -102,7 +97,6 @@ internal sealed class DesktopHost : IDisposable
             _audio.Dispose();
         }
         _renderer?.Dispose();
-        if (_windowOpen)
-            Raylib.CloseWindow();
+        _window?.Dispose();
     }
 }

@@ -1,12 +1,26 @@
+using System.Globalization;
+
 namespace RagdollArena.Desktop;
 
-/// <summary>The command line of the desktop program.</summary>
+/// <summary>The command line of the desktop program. Every option with a value takes it as "--opt VALUE" or "--opt=VALUE".</summary>
 internal sealed class DesktopOptions
 {
+    private readonly List<string> _notices = [];
+
+    /// <summary>The smallest window --size accepts.</summary>
+    public const int MinWidth = 320;
+
+    public const int MinHeight = 240;
+
+    /// <summary>The largest window: 8K UHD. Bigger sizes are clamped to it (the X server and GPU refuse far less).</summary>
+    public const int MaxWidth = 7680;
+
+    public const int MaxHeight = 4320;
+
     /// <summary>Quit after this many frames (0: run until the window closes).</summary>
     public int Frames { get; private set; }
 
-    /// <summary>Write the last frame as PNG here.</summary>
+    /// <summary>Write the last frame of the run as PNG here, however the run ends.</summary>
     public string? ScreenshotPath { get; private set; }
 
     /// <summary>The data folder given with --data-dir, if any.</summary>
@@ -25,6 +39,9 @@ internal sealed class DesktopOptions
 
     public int Height { get; private set; } = 720;
 
+    /// <summary>What the parse changed in the request (a clamped size), for the log once it is open.</summary>
+    public IReadOnlyList<string> Notices => _notices;
+
     /// <summary>Parses the arguments; returns null and an error text on a bad command line.</summary>
     public static DesktopOptions? Parse(string[] args, out string error)
     {
@@ -33,75 +50,68 @@ internal sealed class DesktopOptions
         for (var i = 0; i < args.Length; i++)
         {
             var arg = args[i];
-            string? Next() => i + 1 < args.Length ? args[++i] : null;
-            switch (arg)
+            var equals = arg.StartsWith("--", StringComparison.Ordinal) ? arg.IndexOf('=', StringComparison.Ordinal) : -1;
+            var name = equals < 0 ? arg : arg[..equals];
+            var inline = equals < 0 ? null : arg[(equals + 1)..];
+            string? Value() => inline ?? (i + 1 < args.Length ? args[++i] : null);
+            error = name switch
             {
-                case "--frames":
-                    if (!int.TryParse(Next(), out var frames) || frames < 0)
-                    {
-                        error = "--frames takes a whole number of frames";
-                        return null;
-                    }
-                    options.Frames = frames;
-                    break;
-                case "--screenshot":
-                    options.ScreenshotPath = Next();
-                    if (string.IsNullOrWhiteSpace(options.ScreenshotPath))
-                    {
-                        error = "--screenshot takes a file path";
-                        return null;
-                    }
-                    break;
-                case "--data-dir":
-                    options.DataDir = Next();
-                    if (string.IsNullOrWhiteSpace(options.DataDir))
-                    {
-                        error = "--data-dir takes a folder path";
-                        return null;
-                    }
-                    break;
-                case "--size":
-                    var size = Next()?.Split('x');
-                    if (size is not { Length: 2 } || !int.TryParse(size[0], out var w) || !int.TryParse(size[1], out var h) ||
-                        w < 320 || h < 240)
-                    {
-                        error = "--size takes WIDTHxHEIGHT, at least 320x240";
-                        return null;
-                    }
-                    options.Width = w;
-                    options.Height = h;
-                    break;
-                case "--fixture":
-                    options.Fixture = Next();
-                    if (string.IsNullOrWhiteSpace(options.Fixture))
-                    {
-                        error = "--fixture takes a fixture name";
-                        return null;
-                    }
-                    break;
-                case "--rt-out":
-                    options.RenderTextureOutput = Next();
-                    if (string.IsNullOrWhiteSpace(options.RenderTextureOutput))
-                    {
-                        error = "--rt-out takes a file path";
-                        return null;
-                    }
-                    break;
-                case "--debug-colliders":
-                    options.DebugColliders = true;
-                    break;
-                case "--help" or "-h":
-                    error = Usage;
-                    return null;
-                default:
-                    error = $"unknown argument \"{arg}\"\n{Usage}";
-                    return null;
-            }
+                "--frames" => options.SetFrames(Value()),
+                "--screenshot" => Require(options.ScreenshotPath = Value(), "--screenshot takes a file path"),
+                "--data-dir" => Require(options.DataDir = Value(), "--data-dir takes a folder path"),
+                "--size" => options.SetSize(Value()),
+                "--fixture" => Require(options.Fixture = Value(), "--fixture takes a fixture name"),
+                "--rt-out" => Require(options.RenderTextureOutput = Value(), "--rt-out takes a file path"),
+                "--debug-colliders" when inline is null => options.SetDebugColliders(),
+                "--debug-colliders" => "--debug-colliders takes no value",
+                "--help" or "-h" when inline is null => Usage,
+                _ => $"unknown argument \"{arg}\"\n{Usage}",
+            };
+            if (error.Length > 0)
+                return null;
         }
         return options;
     }
 
     public const string Usage =
         "usage: RagdollArena.Desktop [--data-dir PATH] [--frames N] [--screenshot PATH.png] [--size WIDTHxHEIGHT] " +
-        "[--debug-colliders]";
+        "[--debug-colliders]\n" +
+        "  every option also takes its value as --option=VALUE\n" +
+        "  --data-dir PATH     the folder for progress, rooms, preferences and the log\n" +
+        "  --frames N          quit after N frames (0 or none: run until the window is closed)\n" +
+        "  --screenshot PATH   write the last frame as PNG when the run ends, however it ends\n" +
+        "  --size WxH          window size, from 320x240 up to 7680x4320 (a larger size is clamped)\n" +
+        "  --debug-colliders   outline the physics colliders\n" +
+        "exit codes: 0 done, 1 failed, 2 bad command line, 3 no display, 4 the data folder cannot hold files";
+
+    private static string Require(string? value, string error) => string.IsNullOrWhiteSpace(value) ? error : "";
+
+    private string SetFrames(string? value)
+    {
+        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames))
+            return "--frames takes a whole number of frames";
+        Frames = frames;
+        return "";
+    }
+
+    private string SetSize(string? value)
+    {
+        var size = value?.Split('x');
+        if (size is not { Length: 2 } ||
+            !int.TryParse(size[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width) ||
+            !int.TryParse(size[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height) ||
+            width < MinWidth || height < MinHeight)
+            return $"--size takes WIDTHxHEIGHT, from {MinWidth}x{MinHeight} up to {MaxWidth}x{MaxHeight}";
+        Width = Math.Min(width, MaxWidth);
+        Height = Math.Min(height, MaxHeight);
+        if (Width != width || Height != height)
+            _notices.Add($"--size {width}x{height} is larger than {MaxWidth}x{MaxHeight}; the window opens at {Width}x{Height}");
+        return "";
+    }
+
+    private string SetDebugColliders()
+    {
+        DebugColliders = true;
+        return "";
+    }
 }

@@ -1,34 +1,72 @@
+using RagdollArena.Desktop.Platform;
 using RagdollArena.Engine.Storage;
 
 namespace RagdollArena.Desktop;
 
 internal static class Program
 {
+    /// <summary>The exit codes the README documents.</summary>
+    private const int Failed = 1;
+
+    private const int BadCommandLine = 2;
+
+    private const int NoDisplay = 3;
+
+    private const int UnusableDataFolder = 4;
+
     private static int Main(string[] args)
     {
         var options = DesktopOptions.Parse(args, out var error);
         if (options is null)
         {
             Console.Error.WriteLine(error);
-            return error == DesktopOptions.Usage ? 0 : 2;
+            return error == DesktopOptions.Usage ? 0 : BadCommandLine;
         }
-        // Opening a window with no display is a native crash in the window library, so say it plainly instead.
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        // Without a display the window library crashes the process, so say it plainly instead.
+        if (DisplayProbe.Problem() is { } display)
         {
-            Console.Error.WriteLine("RagdollArena needs a display: no DISPLAY or WAYLAND_DISPLAY is set " +
-                                    "(on a machine without one, run it under xvfb-run).");
-            return 3;
+            Console.Error.WriteLine($"RagdollArena needs a display: {display}. On a machine without one, run it under xvfb-run.");
+            return NoDisplay;
         }
         try
         {
+            var dataPath = DataFolder.Select(options.DataDir is { } dir ? [DataFolder.CommandLineOption, dir] : []);
+            var problem = DataFolder.Problem;
+            if (problem is null)
+            {
+                Log.UseFile(Path.Combine(dataPath, Log.DefaultFileName));
+                Log.Info($"RagdollArena data folder: {dataPath}");
+            }
+            foreach (var notice in options.Notices)
+                Log.Warning(notice);
+            if (problem is not null)
+                return RefuseDataFolder(dataPath, problem, options);
             using var host = new DesktopHost(options);
             return host.Run();
         }
         catch (Exception exception)
         {
             Log.Exception("Program.Main", exception);
-            return 1;
+            return Failed;
         }
+    }
+
+    /// <summary>
+    /// Progress would silently not persist in a folder that cannot hold files, so the game does not start: the
+    /// reason goes to standard error and, for a player who started it without a terminal, into a window.
+    /// </summary>
+    private static int RefuseDataFolder(string dataPath, string problem, DesktopOptions options)
+    {
+        const string choose = "Choose another folder with --data-dir PATH or the environment variable " + DataFolder.EnvironmentVariable + ".";
+        Console.Error.WriteLine($"RagdollArena cannot keep its files in the data folder {dataPath}: {problem}\n{choose}");
+        MessageWindow.Show("RagdollArena cannot keep its files",
+            [
+                $"The data folder {dataPath} cannot hold the game's files: {problem}",
+                "Progress, rooms and settings would not be saved, so the game does not start.",
+                choose,
+                "Press any key or close this window.",
+            ],
+            options);
+        return UnusableDataFolder;
     }
 }

@@ -34,7 +34,11 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     /// <summary>Opens the sound card, or returns null (and the game stays silent) when there is none.</summary>
     public static RaylibAudioDevice? TryOpen()
     {
+        // The game's own line below says that there is no sound card; the libraries' would say it over 30 times.
+        AlsaErrors.Silence();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
             Log.Warning("RaylibAudioDevice: no sound device; the game runs silent");

@@ -7,7 +7,7 @@ namespace RagdollArena.Desktop.Fixtures;
 internal abstract class Fixture
 {
     /// <summary>The fixture names --fixture accepts.</summary>
-    public static IReadOnlyList<string> Names { get; } = ["render", "sprites500", "button"];
+    public static IReadOnlyList<string> Names { get; } = ["render", "sprites500", "button", "preferences"];
 
     /// <summary>True once the fixture has what it came for; the program then exits.</summary>
     public bool Finished { get; protected set; }
@@ -18,6 +18,7 @@ internal abstract class Fixture
         "render" => new RenderFixture(options.RenderTextureOutput),
         "sprites500" => new SpritesFixture(500, Console.Out),
         "button" => new ButtonFixture(Console.Out),
+        "preferences" => new PreferencesFixture(Console.Out),
         _ => null,
     };
 

@@ -1,3 +1,4 @@
+using RagdollArena.Desktop.Platform;
 using RagdollArena.Engine.Core;
 using RagdollArena.Engine.Graphics;
 using RagdollArena.Engine.Hosting;
@@ -69,7 +70,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         if (_screenshotPath is { } path)
         {
             _screenshotPath = null;
-            WriteScreenshot(path);
+            ScreenshotFailed |= !NativeWindow.WriteScreenshot(path);
         }
         Raylib.EndDrawing();
         _textures.EndFrame();
@@ -165,28 +166,5 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         var key = renderer.GetType().Name + ": " + exception.Message;
         if (_reportedFailures.Add(key))
             Log.Error("RaylibRenderBackend", "Draw", $"{renderer.SceneObject.Name} ({key})");
-    }
-
-    private void WriteScreenshot(string path)
-    {
-        // The back buffer still holds this frame before the swap; raylib's own screenshot call drops folders.
-        Rlgl.DrawRenderBatchActive();
-        var full = Path.GetFullPath(path);
-        var folder = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(folder))
-            Directory.CreateDirectory(folder);
-        var image = Raylib.LoadImageFromScreen();
-        try
-        {
-            if (!Raylib.ExportImage(image, full))
-            {
-                ScreenshotFailed = true;
-                Log.Error("RaylibRenderBackend", "WriteScreenshot", $"could not write {full}");
-            }
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
     }
 }
