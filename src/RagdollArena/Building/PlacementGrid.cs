@@ -147,7 +147,7 @@ public sealed class PlacementGrid : Component
     public int GetCost(int type) => m_weaponsBaseCost[type];
 
     /// <summary>The placed weapon objects in creation order.</summary>
-    public List<SceneObject> GetAllObjects() => m_objects;
+    public List<SceneObject> GetObjects() => m_objects;
 
     /// <summary>The placed monsters.</summary>
     public List<Monstro> GetAllMonsters() => m_allMonsters;

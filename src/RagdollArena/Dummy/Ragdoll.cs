@@ -190,15 +190,22 @@ public sealed class Ragdoll : Component
 
     /// <summary>
     /// Builds the dummy right after its template is made: finds the twelve parts, sets their health for the mode,
-    /// pins the hanging parts, switches off collisions among the dummy's layers and finds the managers.
+    /// pins the hanging parts, switches off collisions among the dummy's layers and finds the managers. A template
+    /// that lacks a part is logged and gives a dummy without parts, which nothing can hit.
     /// </summary>
     public void Init()
     {
         m_arrPartOfRagdoll.Clear();
+        m_arrNotDeadPartOfRagdoll.Clear();
         foreach (var path in PART_PATHS)
         {
-            var part = Transform.Find(path)?.SceneObject.GetComponent<RagdollPart>()
-                ?? throw new InvalidOperationException($"the dummy template lacks the part \"{path}\"");
+            var part = Transform.Find(path)?.SceneObject.GetComponent<RagdollPart>();
+            if (part is null)
+            {
+                Log.Error(nameof(Ragdoll), nameof(Init), $"the dummy template lacks the part \"{path}\"");
+                m_arrPartOfRagdoll.Clear();
+                return;
+            }
             part.m_ragdoll = this;
             m_arrPartOfRagdoll.Add(part);
         }
@@ -220,7 +227,6 @@ public sealed class Ragdoll : Component
         else
             InitHealthForPlayMode();
 
-        m_arrNotDeadPartOfRagdoll.Clear();
         m_arrNotDeadPartOfRagdoll.AddRange(m_arrPartOfRagdoll);
 
         m_body0.FreezAll();
@@ -844,9 +850,9 @@ public sealed class Ragdoll : Component
         {
             var total = GetTotalDamage();
             if (total >= 20000f && !GameSave.IsSteamAchievementOpened(31))
-                GameSave.OpenSteamAchievement(31);
+                GameSave.OpenSteamAchievement(31, 0, 0, true);
             if (total >= 30000f && !GameSave.IsSteamAchievementOpened(32))
-                GameSave.OpenSteamAchievement(32);
+                GameSave.OpenSteamAchievement(32, 0, 0, true);
         }
 
         if (m_damageOnThisUpdate > 0f

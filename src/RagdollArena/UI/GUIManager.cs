@@ -9,8 +9,8 @@ namespace RagdollArena.UI;
 /// </summary>
 public sealed class GUIManager : Component
 {
-    public const int GUI_BUILDING = 1;
-    public const int GUI_PLAY = 2;
+    public const int BUILDING_GUI = 1;
+    public const int INGAME_GUI = 2;
 
     /// <summary>The tutorial panels that <see cref="CreateTutorial"/> makes under "tutorial_holder" (authored).</summary>
     public Template? m_tutorialPrefab_mobile;
@@ -100,7 +100,7 @@ public sealed class GUIManager : Component
         m_ingameGUI?.Init();
         m_buildingGUI?.Init();
         m_baseGUI?.Init();
-        ShowGUI(GUI_BUILDING);
+        ShowGUI(BUILDING_GUI);
 
         if (Child("back")?.GetComponent<RectTransform>() is { } back)
             back.OffsetMax = back.OffsetMax with { Y = 205f };
@@ -134,7 +134,7 @@ public sealed class GUIManager : Component
 
         switch (id)
         {
-            case GUI_BUILDING:
+            case BUILDING_GUI:
                 m_buildingGUI?.SceneObject.SetActive(true);
                 foreach (var grid in m_grids)
                     grid?.SetActive(true);
@@ -144,7 +144,7 @@ public sealed class GUIManager : Component
                 if (PlayerMoney.GetEuros() > 0)
                     m_baseGUI?.StartUpgradesBlink();
                 break;
-            case GUI_PLAY:
+            case INGAME_GUI:
                 m_buildingGUI?.HideStartGame();
                 m_ingameGUI?.SceneObject.SetActive(true);
                 m_ingameGUI?.StopButtonBlink();
@@ -227,7 +227,7 @@ public sealed class GUIManager : Component
                 break;
             case 10:
                 if (!GameSave.IsSteamAchievementOpened(GameSave.A_TUTORIAL_COMPLETED))
-                    GameSave.OpenSteamAchievement(GameSave.A_TUTORIAL_COMPLETED);
+                    GameSave.OpenSteamAchievement(GameSave.A_TUTORIAL_COMPLETED, 0, 0, true);
                 m_buildingGUI?.ShowStartGame();
                 break;
             default:

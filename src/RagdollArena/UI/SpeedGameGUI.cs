@@ -116,7 +116,7 @@ public sealed class SpeedGameGUI : Component
         if (_targetSpeed == 0f && m_currentSpeed <= MIN_GAME_SPEED)
             m_currentSpeed = 0f;
         Game.m_timeSpeed = m_currentSpeed;
-        SoundManager.SetPitchForSpeed(m_currentSpeed);
+        SoundManager.SetGameSpeed(m_currentSpeed);
     }
 
     public void ButtonPauseClick()
@@ -168,7 +168,7 @@ public sealed class SpeedGameGUI : Component
         _gameSpeed = GameSpeed.DEFAULT;
         m_currentSpeed = 1f;
         ShowPlayButton(false);
-        SoundManager.SetPitchForSpeed(1f);
+        SoundManager.SetGameSpeed(1f);
         SoundManager.UnderwaterEffect(false);
     }
 
@@ -182,7 +182,7 @@ public sealed class SpeedGameGUI : Component
         if (m_isPaused)
             return;
         Game.m_timeSpeed = m_currentSpeed;
-        SoundManager.SetPitchForSpeed(m_currentSpeed);
+        SoundManager.SetGameSpeed(m_currentSpeed);
     }
 
     private static void ShowPlayButton(bool paused)

@@ -218,4 +218,23 @@ public sealed class DummyTemplateTests
         }
         Assert.Empty(dummy.Host.Exceptions);
     }
+
+    [Fact]
+    public void A_template_without_a_part_is_logged_and_gives_a_dummy_nothing_can_hit()
+    {
+        using var host = GameHost.Start();
+        host.ExpectError("Ragdoll.Init ERROR the dummy template lacks the part \"armR/armR1\"");
+        var root = SceneObject.Instantiate(DummyTemplate.Template, Game.RAGDOLL_START_POS, Quaternion.Identity);
+        EngineObject.DestroyImmediate(root.Transform.Find(Ragdoll.PART_PATHS[^1])!.SceneObject);
+        var ragdoll = root.GetComponent<Ragdoll>()!;
+
+        ragdoll.Init();
+        ragdoll.Drop();
+        ragdoll.AllAlivePartsTakeDamage(50f, PlacementGrid.MINE, Vector2.Zero, null);
+        host.RunFrames(30);
+
+        Assert.Empty(ragdoll.m_arrPartOfRagdoll);
+        Assert.Null(ragdoll.GetPartByType(RagdollPart.T_HEAD));
+        Assert.Equal(0f, ragdoll.GetTotalDamage());
+    }
 }

@@ -10,7 +10,7 @@ public sealed class ClearScreenTests
     [Theory]
     [InlineData(ClearScreen.CLEAR_ALL, false, true)]
     [InlineData(ClearScreen.CLEAR_WALLS, false, true)]
-    [InlineData(ClearScreen.CLEAR_ROUND_END, true, false)]
+    [InlineData(ClearScreen.NEW_RAGDOLL, true, false)]
     public void The_wipes_end_asks_for_a_dummy_only_after_a_round_and_shows_the_clear_button_only_after_an_editor_clear(
         int code, bool newDummy, bool clearButton)
     {
@@ -39,7 +39,7 @@ public sealed class ClearScreenTests
         arena.RunUntilDummyHangs();
         var clear = new SceneObject(BuildingGUI.CLEAR_BUTTON, arena.Screens.GetBuildingGUI()!.Transform);
 
-        arena.Screens.ShowGUI(UI.GUIManager.GUI_PLAY);
+        arena.Screens.ShowGUI(UI.GUIManager.INGAME_GUI);
 
         Assert.False(clear.ActiveSelf);
         Assert.False(arena.StartButtonShown);
@@ -53,7 +53,7 @@ public sealed class ClearScreenTests
         arena.PlayRound();
         var wipe = arena.Wipe;
 
-        arena.Game.StopPlayWithMode(ClearScreen.CLEAR_ROUND_END);
+        arena.Game.StopPlayWithMode(ClearScreen.NEW_RAGDOLL);
         arena.Host.RunFrames(1);
         Assert.NotNull(arena.Dummy);
         Assert.False(wipe.m_line!.ActiveSelf);
@@ -79,6 +79,6 @@ public sealed class ClearScreenTests
         Assert.True(start > ClearScreen.HALF_WIDTH - 1f);
         Assert.False(wipe.m_line.ActiveSelf);
         Assert.False(wipe.m_plane.ActiveSelf);
-        Assert.Equal(ClearScreen.CLEAR_ROUND_END, wipe.m_doAfterClear);
+        Assert.Equal(ClearScreen.NEW_RAGDOLL, wipe.m_doAfterClear);
     }
 }

@@ -32,7 +32,7 @@ public sealed class RoundFlowTests
         // Starting: the play button loads the play scene alone, whose starter starts the round; the arena lives on
         // and the state stays "build" until the closing door starts the weapons.
         arena.Game.LoadGameScene();
-        Assert.Equal(GUIManager.GUI_PLAY, ShownScreens(arena));
+        Assert.Equal(GUIManager.INGAME_GUI, ShownScreens(arena));
         arena.Host.RunFrames(1);
         Assert.NotNull(SceneManager.GetScene(GameScene.NAME));
         Assert.Null(SceneManager.GetScene(BuildingScene.NAME));
@@ -60,7 +60,7 @@ public sealed class RoundFlowTests
         Assert.False(first.Exists());
         Assert.NotNull(SceneManager.GetScene(EmptyScene.NAME));
         Assert.Null(SceneManager.GetScene(GameScene.NAME));
-        Assert.Equal(GUIManager.GUI_BUILDING, ShownScreens(arena));
+        Assert.Equal(GUIManager.BUILDING_GUI, ShownScreens(arena));
         Assert.True(arena.Wipe.inClear);
         Assert.True(arena.Game.inStop);
 
@@ -312,8 +312,8 @@ public sealed class RoundFlowTests
         var play = screens.GetIngameGUI()!.SceneObject.ActiveSelf;
         return (building, play) switch
         {
-            (true, false) => GUIManager.GUI_BUILDING,
-            (false, true) => GUIManager.GUI_PLAY,
+            (true, false) => GUIManager.BUILDING_GUI,
+            (false, true) => GUIManager.INGAME_GUI,
             _ => 0,
         };
     }

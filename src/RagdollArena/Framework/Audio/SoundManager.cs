@@ -31,7 +31,7 @@ public sealed class SoundManager : Component
     {
     }
 
-    public static void SetPitchForSpeed(float speed)
+    public static void SetGameSpeed(float targetValue)
     {
     }
 }

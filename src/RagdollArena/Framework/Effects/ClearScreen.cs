@@ -13,10 +13,10 @@ public sealed class ClearScreen : Component
 {
     public const int CLEAR_ALL = 1;
     public const int CLEAR_FLOOR = 2;
-    public const int CLEAR_CEILING = 3;
+    public const int CLEAR_ROOF = 3;
     public const int CLEAR_CENTER = 4;
     public const int CLEAR_WALLS = 5;
-    public const int CLEAR_ROUND_END = 6;
+    public const int NEW_RAGDOLL = 6;
 
     public const string LINE_NAME = "clear_line";
     public const string PLANE_NAME = "ClearPlane";
@@ -130,7 +130,7 @@ public sealed class ClearScreen : Component
                 grid?.DoClearFloor(false);
                 m_needRagdoll = false;
                 break;
-            case CLEAR_CEILING:
+            case CLEAR_ROOF:
                 grid?.DoClearCeiling(false);
                 m_needRagdoll = false;
                 break;
@@ -142,7 +142,7 @@ public sealed class ClearScreen : Component
                 grid?.DoClearWalls(false);
                 m_needRagdoll = false;
                 break;
-            case CLEAR_ROUND_END:
+            case NEW_RAGDOLL:
                 (m_game.Exists() ? m_game : Game.instance)?.AfterClearScreen(-1);
                 m_needRagdoll = true;
                 break;

@@ -205,7 +205,7 @@ public sealed class Game : Component
     /// <summary>The play button: the play screens show and the play scene loads alone (the arena persists).</summary>
     public void LoadGameScene()
     {
-        m_guiManager?.ShowGUI(GUIManager.GUI_PLAY);
+        m_guiManager?.ShowGUI(GUIManager.INGAME_GUI);
         SceneManager.LoadScene(GAME_SCENE);
     }
 
@@ -250,7 +250,7 @@ public sealed class Game : Component
     {
         HostBridge.CallActivity(FINISH_AD);
         HelmetManager.instance?.StopPending();
-        StopPlayWithMode(ClearScreen.CLEAR_ROUND_END);
+        StopPlayWithMode(ClearScreen.NEW_RAGDOLL);
     }
 
     /// <summary>Stops the round once: state "build", speed 1, the wipe with <paramref name="mode"/>, menu music.</summary>
@@ -278,7 +278,7 @@ public sealed class Game : Component
     {
         SceneManager.LoadScene(EMPTY_SCENE);
         SceneLookup.Find<RocketBulletManager>("Managers")?.Clear();
-        m_guiManager?.ShowGUI(GUIManager.GUI_BUILDING);
+        m_guiManager?.ShowGUI(GUIManager.BUILDING_GUI);
         m_buildingGUI?.ShowExplosivesBlink(false);
         m_buildingGUI?.ShowFiregunsBlink(false);
         m_buildingGUI?.ShowMeleeWeaponsBlink(false);

@@ -78,10 +78,16 @@ public static class GameLayers
         }
     }
 
-    /// <summary>The number of a game layer; throws on a name the table lacks, which is an authoring mistake.</summary>
+    /// <summary>
+    /// The number of a game layer. A name the table lacks is an authoring mistake: it is logged and gives layer 0
+    /// ("Default").
+    /// </summary>
     public static int Of(string name)
     {
         var layer = Layers.NameToLayer(name);
-        return layer >= 0 ? layer : throw new ArgumentException($"no layer named \"{name}\"", nameof(name));
+        if (layer >= 0)
+            return layer;
+        Log.Error(nameof(GameLayers), nameof(Of), $"no layer named \"{name}\"");
+        return 0;
     }
 }

@@ -130,7 +130,11 @@ public sealed class GameSave : Component
 
     public static bool IsSteamAchievementOpened(int id) => false;
 
-    public static void OpenSteamAchievement(int id)
+    /// <summary>
+    /// The store platform's achievement report: <paramref name="param1"/> of <paramref name="param2"/> is the
+    /// progress toward it. This platform has no store, so nothing is reported.
+    /// </summary>
+    public static void OpenSteamAchievement(int id, uint param1, uint param2, bool doSave)
     {
     }
 
