@@ -7,6 +7,9 @@ namespace RagdollArena.Engine.Core;
 /// </summary>
 public sealed class Template
 {
+    /// <summary>What a copy's name adds to its template's name.</summary>
+    public const string CloneSuffix = "(Clone)";
+
     /// <summary>Makes a template; <paramref name="build"/> adds children and components to the given root.</summary>
     public Template(string name, Action<SceneObject> build)
     {

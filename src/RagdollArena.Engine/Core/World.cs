@@ -143,9 +143,9 @@ internal static class World
         _buildDepth++;
         try
         {
-            root = new SceneObject(template.Name + "(Clone)", parent);
+            root = new SceneObject(template.Name + Template.CloneSuffix, parent);
             template.Build(root);
-            root.Name = template.Name + "(Clone)";
+            root.Name = template.Name + Template.CloneSuffix;
             if (position is { } p)
                 root.Transform.Position = p;
             if (rotation is { } r)

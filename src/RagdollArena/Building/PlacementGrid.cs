@@ -121,14 +121,14 @@ public sealed class PlacementGrid : Component
     /// </summary>
     public void Initialise()
     {
-        m_clearScreen = SceneLookup.Find<ClearScreen>("ClearScreen");
+        m_clearScreen = SceneLookup.Find<ClearScreen>(ObjectNames.CLEAR_SCREEN);
         SCREEN_WIDTH = Screen.Width;
         SCREEN_HEIGHT = Screen.Height;
         m_buildingGUI = Game.instance?.buildingGUI;
         for (var i = 0; i < ZONE_NAMES.Length; i++)
             m_zones[i] = Transform.Find(ZONE_NAMES[i])?.SceneObject;
         m_guiManager = Game.instance?.guiManager;
-        m_tManager = SceneLookup.Find<TeleportManager>("Managers");
+        m_tManager = SceneLookup.Find<TeleportManager>(ObjectNames.MANAGERS);
         InitCosts();
         Y_CHEK_POS_1 = 0f;
         SetZonesVisible(false, true);

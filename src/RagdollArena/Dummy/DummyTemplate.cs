@@ -10,7 +10,7 @@ namespace RagdollArena.Dummy;
 /// </summary>
 public static class DummyTemplate
 {
-    public const string TEMPLATE_NAME = "ragdoll";
+    public const string TEMPLATE_NAME = ObjectNames.RAGDOLL;
     public const string ICE_SPARK_TEMPLATE_NAME = "ice_spark";
     public const string SORTING_LAYER = GameSortingLayers.RAGDOLL;
 
@@ -220,7 +220,7 @@ public static class DummyTemplate
 
     private static void BuildNumber(SceneObject body0)
     {
-        var number = Child(body0, "number");
+        var number = Child(body0, ObjectNames.Dummy.NUMBER_CHILD);
         number.Transform.LocalPosition = new Vector3(0f, -0.02f, 0f);
         var text = number.AddComponent<TextMesh>();
         text.FontSize = 18;

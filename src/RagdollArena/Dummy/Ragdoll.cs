@@ -37,7 +37,7 @@ public sealed class Ragdoll : Component
     public const string LAYER_NAME_RAGDOLL = GameLayers.RAGDOLL;
 
     /// <summary>The name of a mine stuck to a part.</summary>
-    public const string MINE_OBJECT_NAME = "mine(Clone)";
+    public const string MINE_OBJECT_NAME = ObjectNames.MINE_CLONE;
 
     /// <summary>The layer pairs whose collisions set-up ignores.</summary>
     public static readonly (int A, int B)[] IGNORED_LAYER_PAIRS =
@@ -238,11 +238,11 @@ public sealed class Ragdoll : Component
             Physics2D.IgnoreLayerCollision(a, b);
 
         var game = Game.instance.Exists() ? Game.instance : null;
-        m_decalManager = game?.decalManager ?? SceneLookup.Find<DecalManager>("DecalManager");
-        m_fatalityManager = game?.fatalityManager ?? SceneLookup.Find<FatalityManager>("FatalityManager");
-        m_zeroGEffect = ZeroGEffect.instance.Exists() ? ZeroGEffect.instance : SceneLookup.Find<ZeroGEffect>("ZeroGEffect");
+        m_decalManager = game?.decalManager ?? SceneLookup.Find<DecalManager>(ObjectNames.DECAL_MANAGER);
+        m_fatalityManager = game?.fatalityManager ?? SceneLookup.Find<FatalityManager>(ObjectNames.FATALITY_MANAGER);
+        m_zeroGEffect = ZeroGEffect.instance.Exists() ? ZeroGEffect.instance : SceneLookup.Find<ZeroGEffect>(ObjectNames.ZERO_G_EFFECT);
         SceneObject.KeepAcrossLoads(SceneObject);
-        m_damagesManager = game?.damagesManager ?? SceneLookup.Find<DamagesManager>("DamagesManager");
+        m_damagesManager = game?.damagesManager ?? SceneLookup.Find<DamagesManager>(ObjectNames.DAMAGES_MANAGER);
 
         var sources = GetComponentsInChildren<AudioSource>(includeInactive: true);
         if (sources.Count > 0)
@@ -281,7 +281,7 @@ public sealed class Ragdoll : Component
         SceneLookup.GuiManager?.GetHealthGUI()?.UpdateRecordPos(onlyMoveBar: true, forceUpdatePos: true);
 
     /// <summary>Shows the dummy's number on its chest.</summary>
-    public void SetId(int i) => Transform.Find("body/body0/number")?.SceneObject.GetComponent<RagdollNumber>()?.UpdateNumber(i);
+    public void SetId(int i) => Transform.Find(ObjectNames.Dummy.NUMBER)?.SceneObject.GetComponent<RagdollNumber>()?.UpdateNumber(i);
 
     /// <summary>Releases the hanging dummy when the round starts; the round-end clocks begin to run.</summary>
     public void Drop()

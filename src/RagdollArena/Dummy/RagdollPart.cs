@@ -64,7 +64,7 @@ public sealed class RagdollPart : CachedTransform
     public const string TAG_BULLET = "bullet";
     public const string TAG_WALLS = "walls";
     public const string TAG_SAW = "saw";
-    public const string BLOCK_OBJECT_NAME = "block(Clone)";
+    public const string BLOCK_OBJECT_NAME = ObjectNames.BLOCK_CLONE;
 
     public const string PARAM_DAMAGE_LEVEL = "damage_level";
     public const string PARAM_IN_SHOCK = "in_shock";
@@ -174,7 +174,7 @@ public sealed class RagdollPart : CachedTransform
         m_realHealth = m_health;
         m_rigidbody = GetComponent<RigidBody>();
         if (!m_ragdoll.Exists())
-            m_ragdoll = GetComponentInParent<Ragdoll>() ?? SceneLookup.Find<Ragdoll>("ragdoll");
+            m_ragdoll = GetComponentInParent<Ragdoll>() ?? SceneLookup.Find<Ragdoll>(ObjectNames.RAGDOLL);
         m_joint = GetComponent<HingeJoint>();
 
         m_connectedPart.Clear();

@@ -15,7 +15,7 @@ public sealed class BaseGUI : Component
     }
 
     /// <summary>Sandbox mode: the top bar's label "sandbox" shows.</summary>
-    public void ShowSendboxLabel() => Transform.Find("sandbox")?.SceneObject.SetActive(true);
+    public void ShowSendboxLabel() => Transform.Find(ObjectNames.Canvas.SANDBOX)?.SceneObject.SetActive(true);
 
     /// <summary>Finds the slots and their achievements.</summary>
     public void Init()

@@ -10,7 +10,7 @@ namespace RagdollArena.UI;
 /// </summary>
 public static class CanvasTemplate
 {
-    public const string NAME = "Canvas";
+    public const string NAME = ObjectNames.CANVAS;
 
     /// <summary>The bottom band of the screen (the palette's), in canvas units: the bar's buttons sit in it.</summary>
     public const float BOTTOM_BAND = 125f;
@@ -29,86 +29,86 @@ public static class CanvasTemplate
         manager.m_tutorialPrefab_mobile = TutorialTemplate.Template;
         root.AddComponent<PauseMenu>();
 
-        Node("DamageGUI", root).SceneObject.AddComponent<DamageGUI>();
+        Node(ObjectNames.Canvas.DAMAGE_GUI, root).SceneObject.AddComponent<DamageGUI>();
 
-        var progress = Holder(root, "TotalAchievementsProgress");
+        var progress = Holder(root, ObjectNames.Canvas.TOTAL_ACHIEVEMENTS_PROGRESS);
         progress.SceneObject.AddComponent<TotalAchievementsProgress>();
 
-        var baseBg = Node("BaseBg", root);
+        var baseBg = Node(ObjectNames.Canvas.BASE_BG, root);
         baseBg.Stretch();
-        Node("BaseBg_pc", baseBg.SceneObject).Stretch();
-        Node("BaseBg_mobile", baseBg.SceneObject).Stretch();
+        Node(ObjectNames.Canvas.BASE_BG + ObjectNames.Canvas.PC, baseBg.SceneObject).Stretch();
+        Node(ObjectNames.Canvas.BASE_BG + ObjectNames.Canvas.MOBILE, baseBg.SceneObject).Stretch();
 
-        var top = Holder(root, "BaseGUI");
+        var top = Holder(root, ObjectNames.Canvas.BASE_GUI);
         top.SceneObject.AddComponent<BaseGUI>();
-        Node("upgrades", top.SceneObject);
-        Node("sandbox", top.SceneObject).SceneObject.SetActive(false);
+        Node(ObjectNames.Canvas.UPGRADES, top.SceneObject);
+        Node(ObjectNames.Canvas.SANDBOX, top.SceneObject).SceneObject.SetActive(false);
 
-        var building = Holder(root, "BuildingGUI");
+        var building = Holder(root, ObjectNames.Canvas.BUILDING_GUI);
         building.SceneObject.AddComponent<BuildingGUI>();
         var start = Button(building.SceneObject, BuildingGUI.START_BUTTON, "PLAY", Palette.UiGood,
             new Vector2(820f, -540f + BOTTOM_BAND * 0.5f), new Vector2(200f, 90f),
             () => Game.instance?.LoadGameScene());
         start.SceneObject.SetActive(false);
 
-        var speed = Holder(root, "SpeedGameGUI");
+        var speed = Holder(root, ObjectNames.Canvas.SPEED_GAME_GUI);
         var speedBar = speed.SceneObject.AddComponent<SpeedGameGUI>();
         var barY = -540f + BOTTOM_BAND * 0.5f;
-        Button(speed.SceneObject, "pauseButton", "II", Palette.UiPanelLight, new Vector2(-330f, barY), new Vector2(90f, 80f),
+        Button(speed.SceneObject, ObjectNames.Canvas.PAUSE_BUTTON, "II", Palette.UiPanelLight, new Vector2(-330f, barY), new Vector2(90f, 80f),
             speedBar.ButtonPauseClick);
-        Button(speed.SceneObject, "playButton", ">", Palette.UiGood, new Vector2(-330f, barY), new Vector2(90f, 80f),
+        Button(speed.SceneObject, ObjectNames.Canvas.PLAY_BUTTON, ">", Palette.UiGood, new Vector2(-330f, barY), new Vector2(90f, 80f),
             speedBar.ButtonPlayClick);
         string[] labels = ["x0.25", "x0.5", "x1", "x2"];
         Action[] clicks = [speedBar.ButtonClick0, speedBar.ButtonClick1, speedBar.ButtonClick2, speedBar.ButtonClick3];
         for (var i = 0; i < labels.Length; i++)
         {
-            Button(speed.SceneObject, "button" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), labels[i],
+            Button(speed.SceneObject, ObjectNames.Canvas.SpeedButton(i), labels[i],
                 Palette.UiPanelLight, new Vector2(-200f + i * 130f, barY), new Vector2(120f, 80f), clicks[i]);
         }
 
-        var ingame = Holder(root, "IngameGUI");
+        var ingame = Holder(root, ObjectNames.Canvas.INGAME_GUI);
         ingame.SceneObject.AddComponent<IngameGUI>();
         var stop = Button(ingame.SceneObject, IngameGUI.STOP_BUTTON, "STOP", Palette.UiBad,
             new Vector2(820f, -540f + BOTTOM_BAND * 0.5f), new Vector2(200f, 90f), () => Game.instance?.StopPlay());
         stop.Transform.LocalScale = Vector3.Zero;
         stop.SceneObject.AddComponent<Animator>().Controller = StopButtonController.Value;
 
-        var upgrades = Holder(root, "UpgradesGUI");
+        var upgrades = Holder(root, ObjectNames.Canvas.UPGRADES_GUI);
         upgrades.SceneObject.AddComponent<UpgradesGUI>();
         upgrades.SceneObject.SetActive(false);
 
-        var doors = Holder(root, "doors");
+        var doors = Holder(root, ObjectNames.Canvas.DOORS);
         doors.SceneObject.AddComponent<Animator>().Controller = DoorsController.Value;
         Door(doors.SceneObject, "doorLeft", -1);
         Door(doors.SceneObject, "doorRight", 1);
 
-        var health = Holder(root, "HealthGUI");
+        var health = Holder(root, ObjectNames.Canvas.HEALTH_GUI);
         health.SceneObject.AddComponent<HealthGUI>();
 
-        Node("combo", root).SceneObject.AddComponent<Combo>();
-        var price = Node("weapon_price", root);
+        Node(ObjectNames.Canvas.COMBO, root).SceneObject.AddComponent<Combo>();
+        var price = Node(ObjectNames.Canvas.WEAPON_PRICE, root);
         price.SizeDelta = new Vector2(120f, 44f);
         price.SceneObject.AddComponent<Image>().Color = Palette.UiPanel;
         Label(price.SceneObject, "$0", 30f, Palette.Money);
         price.SceneObject.SetActive(false);
-        for (var i = 1; i <= 4; i++)
-            Node("grid" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), root);
-        var announcement = Node("sandbox_open", root);
+        for (var i = 1; i <= ObjectNames.Canvas.GRID_COUNT; i++)
+            Node(ObjectNames.Canvas.Grid(i), root);
+        var announcement = Node(ObjectNames.Canvas.SANDBOX_OPEN, root);
         announcement.SceneObject.AddComponent<Animator>().Controller = AnnouncementController.Value;
-        Node("tutorial_holder", root);
-        Node("back", root);
+        Node(ObjectNames.Canvas.TUTORIAL_HOLDER, root);
+        Node(ObjectNames.Canvas.BACK, root);
 
-        Holder(root, "SaveRoomGUI");
-        Holder(root, "LoadRoomGUI").SceneObject.AddComponent<LoadRoomGUI>();
+        Holder(root, ObjectNames.Canvas.SAVE_ROOM_GUI);
+        Holder(root, ObjectNames.Canvas.LOAD_ROOM_GUI).SceneObject.AddComponent<LoadRoomGUI>();
     }
 
     /// <summary>A holder with its "_pc" and "_mobile" children, both stretched over the screen; returns the mobile one.</summary>
     private static RectTransform Holder(SceneObject root, string screen)
     {
-        var holder = Node(screen + "_holder", root);
+        var holder = Node(ObjectNames.Canvas.Holder(screen), root);
         holder.Stretch();
-        Node(screen + "_pc", holder.SceneObject).Stretch();
-        var mobile = Node(screen + "_mobile", holder.SceneObject);
+        Node(screen + ObjectNames.Canvas.PC, holder.SceneObject).Stretch();
+        var mobile = Node(screen + ObjectNames.Canvas.MOBILE, holder.SceneObject);
         mobile.Stretch();
         return mobile;
     }
@@ -137,7 +137,7 @@ public static class CanvasTemplate
 
     private static void Label(SceneObject parent, string caption, float size, Color colour)
     {
-        var rect = Node("Text", parent);
+        var rect = Node(ObjectNames.Canvas.TEXT, parent);
         rect.Stretch();
         var text = rect.SceneObject.AddComponent<Text>();
         text.Value = caption;

@@ -40,26 +40,24 @@ public sealed class GUIManager : Component
     /// <summary>Called once by the game's start, before any other screen call.</summary>
     public void Init()
     {
-        m_damageGUI = Child("DamageGUI")?.GetComponent<DamageGUI>();
+        m_damageGUI = Child(ObjectNames.Canvas.DAMAGE_GUI)?.GetComponent<DamageGUI>();
 
-        Child("TotalAchievementsProgress_holder/TotalAchievementsProgress_pc")?.SetActive(false);
-        if (Child("TotalAchievementsProgress_holder") is { } progressHolder)
+        var progress = Mobile(ObjectNames.Canvas.TOTAL_ACHIEVEMENTS_PROGRESS);
+        if (Child(ObjectNames.Canvas.Holder(ObjectNames.Canvas.TOTAL_ACHIEVEMENTS_PROGRESS)) is { } progressHolder)
             progressHolder.Transform.LocalPosition = new Vector3(-960f, 450f, 0f);
-        m_achievementProgress = Child("TotalAchievementsProgress_holder/TotalAchievementsProgress_mobile")
-            ?.GetComponent<TotalAchievementsProgress>();
+        m_achievementProgress = progress?.GetComponent<TotalAchievementsProgress>();
 
-        Child("BaseGUI_holder/BaseGUI_pc")?.SetActive(false);
-        var baseGUI = Child("BaseGUI_holder/BaseGUI_mobile");
+        var baseGUI = Mobile(ObjectNames.Canvas.BASE_GUI);
         baseGUI?.SetActive(false);
-        Child("BaseBg/BaseBg_pc")?.SetActive(false);
-        Child("BaseBg/BaseBg_mobile")?.SetActive(true);
+        Child(ObjectNames.Canvas.BASE_BG_PC)?.SetActive(false);
+        Child(ObjectNames.Canvas.BASE_BG_MOBILE)?.SetActive(true);
         m_baseGUI = baseGUI?.GetComponent<BaseGUI>();
 
-        var building = Mobile("BuildingGUI");
-        var speed = Mobile("SpeedGameGUI");
-        var ingame = Mobile("IngameGUI");
-        var upgrades = Mobile("UpgradesGUI");
-        m_doors = Mobile("doors");
+        var building = Mobile(ObjectNames.Canvas.BUILDING_GUI);
+        var speed = Mobile(ObjectNames.Canvas.SPEED_GAME_GUI);
+        var ingame = Mobile(ObjectNames.Canvas.INGAME_GUI);
+        var upgrades = Mobile(ObjectNames.Canvas.UPGRADES_GUI);
+        m_doors = Mobile(ObjectNames.Canvas.DOORS);
         m_buildingGUI = building?.GetComponent<BuildingGUI>();
         m_speedGameGUI = speed?.GetComponent<SpeedGameGUI>();
         m_ingameGUI = ingame?.GetComponent<IngameGUI>();
@@ -71,8 +69,7 @@ public sealed class GUIManager : Component
         baseGUI?.SetActive(true);
         m_achievementProgress?.SceneObject.SetActive(true);
 
-        Child("HealthGUI_holder/HealthGUI_pc")?.SetActive(false);
-        var health = Child("HealthGUI_holder/HealthGUI_mobile");
+        var health = Mobile(ObjectNames.Canvas.HEALTH_GUI);
         health?.SetActive(false);
         m_healthGUI = health?.GetComponent<HealthGUI>();
         health?.SetActive(true);
@@ -80,15 +77,15 @@ public sealed class GUIManager : Component
         if (health is not null)
             health.Transform.LocalScale = Vector3.One;
 
-        m_upgradesButton = baseGUI?.Transform.Find("upgrades")?.SceneObject;
-        m_combo = Child("combo")?.GetComponent<Combo>();
-        m_weaponPrice = Child("weapon_price");
-        m_cam = SceneLookup.Find<Camera>("Main Camera");
+        m_upgradesButton = baseGUI?.Transform.Find(ObjectNames.Canvas.UPGRADES)?.SceneObject;
+        m_combo = Child(ObjectNames.Canvas.COMBO)?.GetComponent<Combo>();
+        m_weaponPrice = Child(ObjectNames.Canvas.WEAPON_PRICE);
+        m_cam = SceneLookup.Require<Camera>(ObjectNames.MAIN_CAMERA, nameof(GUIManager), nameof(Init));
         for (var i = 0; i < m_grids.Length; i++)
-            m_grids[i] = Child("grid" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
-        m_sandboxOpen = Child("sandbox_open")?.GetComponent<Animator>();
-        m_tutorialHolder = Child("tutorial_holder");
-        m_grid = SceneLookup.Grid;
+            m_grids[i] = Child(ObjectNames.Canvas.Grid(i + 1));
+        m_sandboxOpen = Child(ObjectNames.Canvas.SANDBOX_OPEN)?.GetComponent<Animator>();
+        m_tutorialHolder = Child(ObjectNames.Canvas.TUTORIAL_HOLDER);
+        m_grid = SceneLookup.Require<PlacementGrid>(ObjectNames.PLACEMENT_GRID, nameof(GUIManager), nameof(Init));
 
         m_damageGUI?.SceneObject.SetActive(true);
         HideDamageGUI(false, true);
@@ -102,7 +99,7 @@ public sealed class GUIManager : Component
         m_baseGUI?.Init();
         ShowGUI(BUILDING_GUI);
 
-        if (Child("back")?.GetComponent<RectTransform>() is { } back)
+        if (Child(ObjectNames.Canvas.BACK)?.GetComponent<RectTransform>() is { } back)
             back.OffsetMax = back.OffsetMax with { Y = 205f };
     }
 
@@ -173,7 +170,7 @@ public sealed class GUIManager : Component
     {
         if (GameMode.GetInSandbox() || tutorial is not null || m_tutorialPrefab_mobile is null)
             return;
-        var holder = m_tutorialHolder.Exists() ? m_tutorialHolder : Child("tutorial_holder");
+        var holder = m_tutorialHolder.Exists() ? m_tutorialHolder : Child(ObjectNames.Canvas.TUTORIAL_HOLDER);
         m_tutorial = SceneObject.Instantiate(m_tutorialPrefab_mobile, holder?.Transform);
         m_tutorial.Transform.LocalScale = Vector3.One;
         if (setStage)
@@ -203,7 +200,7 @@ public sealed class GUIManager : Component
             case 2:
                 var panel = Panel(panels, 2);
                 panel?.SetActive(true);
-                panel?.Transform.Find("selection")?.SceneObject.SetActive(stage == 1);
+                panel?.Transform.Find(ObjectNames.Tutorial.SELECTION)?.SceneObject.SetActive(stage == 1);
                 break;
             case 3:
                 Panel(panels, 3)?.SetActive(true);
@@ -236,9 +233,9 @@ public sealed class GUIManager : Component
         }
     }
 
-    public void HideTutorialHolder() => (m_tutorialHolder.Exists() ? m_tutorialHolder : Child("tutorial_holder"))?.SetActive(false);
+    public void HideTutorialHolder() => (m_tutorialHolder.Exists() ? m_tutorialHolder : Child(ObjectNames.Canvas.TUTORIAL_HOLDER))?.SetActive(false);
 
-    public void ShowTutorialHolder() => (m_tutorialHolder.Exists() ? m_tutorialHolder : Child("tutorial_holder"))?.SetActive(true);
+    public void ShowTutorialHolder() => (m_tutorialHolder.Exists() ? m_tutorialHolder : Child(ObjectNames.Canvas.TUTORIAL_HOLDER))?.SetActive(true);
 
     /// <summary>Closes the damage panel; a stored tutorial stage 6 moves on to 7.</summary>
     public void HideDamageGUI(bool playSound, bool fromGameInit)
@@ -271,7 +268,7 @@ public sealed class GUIManager : Component
     public void ShowWeaponPrice(int price)
     {
         m_weaponPrice?.SetActive(true);
-        if (m_weaponPrice?.Transform.Find("Text")?.SceneObject.GetComponent<Text>() is { } text)
+        if (m_weaponPrice?.Transform.Find(ObjectNames.Canvas.TEXT)?.SceneObject.GetComponent<Text>() is { } text)
             text.Value = "$" + price.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
@@ -306,10 +303,10 @@ public sealed class GUIManager : Component
     /// <summary>The mobile variant of a holder, with the desktop one switched off.</summary>
     private SceneObject? Mobile(string screen)
     {
-        Child(screen + "_holder/" + screen + "_pc")?.SetActive(false);
-        return Child(screen + "_holder/" + screen + "_mobile");
+        Child(ObjectNames.Canvas.Desktop(screen))?.SetActive(false);
+        return Child(ObjectNames.Canvas.Mobile(screen));
     }
 
     private static SceneObject? Panel(SceneObject panels, int number) =>
-        panels.Transform.Find(number.ToString(System.Globalization.CultureInfo.InvariantCulture))?.SceneObject;
+        panels.Transform.Find(ObjectNames.Tutorial.Panel(number))?.SceneObject;
 }

@@ -15,8 +15,9 @@ public sealed class PauseMenu : Component
     /// <summary>The arena's persistent objects that the exit to the main menu destroys by name.</summary>
     public static readonly string[] ARENA_OBJECTS =
     [
-        "FatalityManager", "ZeroGEffect", "ClearScreen", "WeaponsHideManager", "HideAnim", "Managers", "GameBackground",
-        "MaskManager", "ScreenshotCamera",
+        ObjectNames.FATALITY_MANAGER, ObjectNames.ZERO_G_EFFECT, ObjectNames.CLEAR_SCREEN, ObjectNames.WEAPONS_HIDE_MANAGER,
+        ObjectNames.HIDE_ANIM, ObjectNames.MANAGERS, ObjectNames.GAME_BACKGROUND, ObjectNames.MASK_MANAGER,
+        ObjectNames.SCREENSHOT_CAMERA,
     ];
 
     internal Animator? m_doorsAnimator;
@@ -32,20 +33,20 @@ public sealed class PauseMenu : Component
 
     protected override void Start()
     {
-        Transform.Find("doors_holder/doors_pc")?.SceneObject.SetActive(false);
-        m_doors = Transform.Find("doors_holder/doors_mobile")?.SceneObject;
-        Transform.Find("SaveRoomGUI_holder/SaveRoomGUI_pc")?.SceneObject.SetActive(false);
-        Transform.Find("LoadRoomGUI_holder/LoadRoomGUI_pc")?.SceneObject.SetActive(false);
-        m_saveMenu = Transform.Find("SaveRoomGUI_holder/SaveRoomGUI_mobile")?.SceneObject;
-        m_loadMenu = Transform.Find("LoadRoomGUI_holder/LoadRoomGUI_mobile")?.SceneObject;
+        Transform.Find(ObjectNames.Canvas.Desktop(ObjectNames.Canvas.DOORS))?.SceneObject.SetActive(false);
+        m_doors = Transform.Find(ObjectNames.Canvas.Mobile(ObjectNames.Canvas.DOORS))?.SceneObject;
+        Transform.Find(ObjectNames.Canvas.Desktop(ObjectNames.Canvas.SAVE_ROOM_GUI))?.SceneObject.SetActive(false);
+        Transform.Find(ObjectNames.Canvas.Desktop(ObjectNames.Canvas.LOAD_ROOM_GUI))?.SceneObject.SetActive(false);
+        m_saveMenu = Transform.Find(ObjectNames.Canvas.Mobile(ObjectNames.Canvas.SAVE_ROOM_GUI))?.SceneObject;
+        m_loadMenu = Transform.Find(ObjectNames.Canvas.Mobile(ObjectNames.Canvas.LOAD_ROOM_GUI))?.SceneObject;
         m_loadRoomGUI = m_loadMenu?.GetComponent<LoadRoomGUI>();
         m_saveMenu?.SetActive(false);
         m_loadMenu?.SetActive(false);
 
-        m_cam = SceneLookup.MainCamera;
+        m_cam = SceneLookup.Require<MainCamera>(ObjectNames.MAIN_CAMERA, nameof(PauseMenu), nameof(Start));
         m_doors?.SetActive(true);
         m_doorsAnimator = m_doors?.GetComponent<Animator>();
-        m_grid = SceneLookup.Grid;
+        m_grid = SceneLookup.Require<PlacementGrid>(ObjectNames.PLACEMENT_GRID, nameof(PauseMenu), nameof(Start));
         StartRoutine(HideSoon());
     }
 
@@ -128,7 +129,7 @@ public sealed class PauseMenu : Component
         grid?.DoCLearAllSilent();
         if (game?.GetRagdoll() is { } ragdoll)
             Destroy(ragdoll.SceneObject);
-        Destroy(SceneObject.Find("Canvas"));
+        Destroy(SceneObject.Find(ObjectNames.CANVAS));
         Destroy(game?.SceneObject);
         Destroy(grid?.SceneObject);
         foreach (var name in ARENA_OBJECTS)

@@ -73,11 +73,11 @@ public sealed class SpeedGameGUI : Component
 
     protected override void Start()
     {
-        m_game = SceneLookup.Game;
-        m_playButton = Transform.Find("playButton")?.SceneObject;
-        m_pauseButton = Transform.Find("pauseButton")?.SceneObject;
+        m_game = SceneLookup.Require<Game>(ObjectNames.GAME, nameof(SpeedGameGUI), nameof(Start));
+        m_playButton = Transform.Find(ObjectNames.Canvas.PLAY_BUTTON)?.SceneObject;
+        m_pauseButton = Transform.Find(ObjectNames.Canvas.PAUSE_BUTTON)?.SceneObject;
         for (var i = 0; i < m_buttons.Length; i++)
-            m_buttons[i] = Transform.Find("button" + i.ToString(System.Globalization.CultureInfo.InvariantCulture))?.SceneObject.GetComponent<Button>();
+            m_buttons[i] = Transform.Find(ObjectNames.Canvas.SpeedButton(i))?.SceneObject.GetComponent<Button>();
         m_playButton?.SetActive(false);
         if (m_buttons[(int)GameSpeed.DEFAULT] is { } one)
             one.Interactable = false;

@@ -25,14 +25,14 @@ public static class TutorialTemplate
         rect.Stretch();
         for (var i = 0; i < KEYS.Length; i++)
         {
-            var panel = RectTransform.Create((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), root.Transform);
+            var panel = RectTransform.Create(ObjectNames.Tutorial.Panel(i + 1), root.Transform);
             // Upper left, clear of the door and of the dummy hanging in it.
             panel.SizeDelta = new Vector2(620f, 150f);
             panel.AnchoredPosition = new Vector2(-560f, 300f);
             var box = panel.SceneObject.AddComponent<Image>();
             box.Color = Palette.UiPanel;
             box.RaycastTarget = false;
-            var label = RectTransform.Create("Text", panel.Transform);
+            var label = RectTransform.Create(ObjectNames.Canvas.TEXT, panel.Transform);
             label.Stretch(16f);
             var text = label.SceneObject.AddComponent<Text>();
             text.Value = Localization.GetText(KEYS[i]);
@@ -42,7 +42,7 @@ public static class TutorialTemplate
             text.RaycastTarget = false;
             if (i == 1)
             {
-                var selection = RectTransform.Create("selection", panel.Transform);
+                var selection = RectTransform.Create(ObjectNames.Tutorial.SELECTION, panel.Transform);
                 selection.SizeDelta = new Vector2(200f, 120f);
                 selection.AnchoredPosition = new Vector2(0f, -700f);
                 var frame = selection.SceneObject.AddComponent<Image>();

@@ -187,7 +187,7 @@ public sealed class MainCamera : Component
     /// <summary>Only the finisher's layers show and the backdrop turns black.</summary>
     public void FatalityMode()
     {
-        m_back = SceneLookup.Find<GameBackground>("GameBackground");
+        m_back = SceneLookup.Find<GameBackground>(ObjectNames.GAME_BACKGROUND);
         if (m_back is null)
             return;
         if (m_camera is not null)
@@ -198,7 +198,7 @@ public sealed class MainCamera : Component
     /// <summary>Every layer shows again and the backdrop takes its normal look.</summary>
     public void NormalMode()
     {
-        m_back = SceneLookup.Find<GameBackground>("GameBackground");
+        m_back = SceneLookup.Find<GameBackground>(ObjectNames.GAME_BACKGROUND);
         if (m_back is null)
             return;
         if (m_camera is not null)
@@ -229,7 +229,7 @@ public sealed class MainCamera : Component
         if (m_camera is null)
             return;
         if (!m_canvas.Exists())
-            m_canvas = SceneLookup.Find<Canvas>("Canvas");
+            m_canvas = SceneLookup.Find<Canvas>(ObjectNames.CANVAS);
         if (m_canvas is null)
             return;
         var canvasSize = m_canvas.Size;

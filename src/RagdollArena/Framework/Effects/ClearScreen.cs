@@ -48,8 +48,8 @@ public sealed class ClearScreen : Component
     protected override void Start()
     {
         FindParts();
-        m_game = SceneLookup.Game;
-        m_grid = SceneLookup.Grid;
+        m_game = SceneLookup.Require<Game>(ObjectNames.GAME, nameof(ClearScreen), nameof(Start));
+        m_grid = SceneLookup.Require<PlacementGrid>(ObjectNames.PLACEMENT_GRID, nameof(ClearScreen), nameof(Start));
         SceneObject.KeepAcrossLoads(SceneObject);
         Stop(false);
     }
@@ -106,7 +106,7 @@ public sealed class ClearScreen : Component
         if (newRagdoll)
             (m_game.Exists() ? m_game : Game.instance)?.NewRagdoll();
         if (m_doAfterClear is >= CLEAR_ALL and <= CLEAR_WALLS)
-            SceneLookup.GuiManager?.GetBuildingGUI()?.ShowClearButton();
+            SceneLookup.Require<GUIManager>(ObjectNames.CANVAS, nameof(ClearScreen), nameof(Stop))?.GetBuildingGUI()?.ShowClearButton();
     }
 
     /// <summary>The capturing camera's component (looked up again when the stored child is gone).</summary>

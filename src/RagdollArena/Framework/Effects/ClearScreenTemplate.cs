@@ -6,7 +6,7 @@ namespace RagdollArena.Framework;
 /// </summary>
 public static class ClearScreenTemplate
 {
-    public const string NAME = "ClearScreen";
+    public const string NAME = ObjectNames.CLEAR_SCREEN;
 
     /// <summary>The capture's size: the view's 16:9 at a resolution that stays sharp at 1280 × 720.</summary>
     public const int CAPTURE_WIDTH = 1024;

@@ -11,7 +11,6 @@ public sealed class BackgroundDoor : Component
 {
     public const string NEED_OPEN = "need_open";
     public const string NEED_CLOSE = "need_close";
-    public const string NUMBER_PATH = "body/number";
     public const string NUMBER_SORTING_LAYER = GameSortingLayers.BACK;
     public const int NUMBER_SORTING_ORDER = 4;
 
@@ -26,14 +25,14 @@ public sealed class BackgroundDoor : Component
     protected override void Start()
     {
         m_anim = GetComponent<Animator>();
-        m_ragdollNumber = Transform.Find(NUMBER_PATH)?.SceneObject.GetComponent<RagdollNumber>();
+        m_ragdollNumber = Transform.Find(ObjectNames.Background.FIGURE_NUMBER)?.SceneObject.GetComponent<RagdollNumber>();
         m_ragdollNumber?.UpdateLayer(NUMBER_SORTING_LAYER, NUMBER_SORTING_ORDER);
         if (m_ragdollNumber?.GetComponent<TextMesh>() is { } text)
         {
             text.SortingLayerName = NUMBER_SORTING_LAYER;
             text.SortingOrder = NUMBER_SORTING_ORDER;
         }
-        m_game = SceneLookup.Game;
+        m_game = SceneLookup.Require<Game>(ObjectNames.GAME, nameof(BackgroundDoor), nameof(Start));
     }
 
     /// <summary>
@@ -82,7 +81,7 @@ public sealed class BackgroundDoor : Component
     public void ShowStartGameButton()
     {
         if (GameMode.GetInSandbox() || GameSave.GetTutorialProgress() > 6)
-            SceneLookup.GuiManager?.GetBuildingGUI()?.ShowStartGame();
+            SceneLookup.Require<GUIManager>(ObjectNames.CANVAS, nameof(BackgroundDoor), nameof(ShowStartGameButton))?.GetBuildingGUI()?.ShowStartGame();
     }
 
     /// <summary>Animation event of the closing clip: the weapons start.</summary>
@@ -97,7 +96,7 @@ public sealed class BackgroundDoor : Component
 
     private void PaintNumber(int number)
     {
-        m_ragdollNumber ??= Transform.Find(NUMBER_PATH)?.SceneObject.GetComponent<RagdollNumber>();
+        m_ragdollNumber ??= Transform.Find(ObjectNames.Background.FIGURE_NUMBER)?.SceneObject.GetComponent<RagdollNumber>();
         if (m_ragdollNumber is null)
             return;
         m_ragdollNumber.UpdateNumber(number);

@@ -11,7 +11,7 @@ namespace RagdollArena.Framework;
 /// </summary>
 public static class BackgroundTemplate
 {
-    public const string NAME = "GameBackground";
+    public const string NAME = ObjectNames.GAME_BACKGROUND;
 
     /// <summary>The door's middle: the figure, and the dummy that takes its place, hang at <see cref="Game.RAGDOLL_START_POS"/>.</summary>
     public static readonly Vector3 DOOR_POSITION = Game.RAGDOLL_START_POS - new Vector3(0f, DoorArt.FIGURE_Y, 0f);
@@ -31,7 +31,7 @@ public static class BackgroundTemplate
 
     private const string PANEL_LEFT = "panel_left";
     private const string PANEL_RIGHT = "panel_right";
-    private const string FIGURE = "body";
+    private const string FIGURE = ObjectNames.Background.FIGURE;
     private const string RED = "lamp/red";
     private const string GREEN = "lamp/green";
 
@@ -47,21 +47,21 @@ public static class BackgroundTemplate
         root.Layer = GameLayers.Of(GameLayers.BACKGROUND);
         root.AddComponent<GameBackground>();
 
-        var normal = Child(root, GameBackground.NORMAL_PATH, new Vector3(BackgroundArt.CENTRE, 0f));
+        var normal = Child(root, ObjectNames.Background.NORMAL, new Vector3(BackgroundArt.CENTRE, 0f));
         Sprite(normal, BackgroundArt.Scene, GameSortingLayers.DEFAULT, -100);
-        var black = Child(root, GameBackground.BLACK_PATH, new Vector3(BackgroundArt.CENTRE, 0f));
+        var black = Child(root, ObjectNames.Background.BLACK, new Vector3(BackgroundArt.CENTRE, 0f));
         Sprite(black, BackgroundArt.Black, GameSortingLayers.DEFAULT, -100);
         black.SetActive(false);
 
-        var door = Child(root, "door", DOOR_POSITION);
-        var holder = Child(door, "holder", Vector3.Zero);
-        var border = Child(holder, "border", Vector3.Zero);
+        var door = Child(root, ObjectNames.Background.DOOR, DOOR_POSITION);
+        var holder = Child(door, ObjectNames.Background.DOOR_HOLDER, Vector3.Zero);
+        var border = Child(holder, ObjectNames.Background.DOOR_BORDER, Vector3.Zero);
         border.AddComponent<BackgroundDoor>();
 
         Sprite(Child(border, "opening", Vector3.Zero), DoorArt.Opening, GameSortingLayers.BACK, 0);
         var figure = Child(border, FIGURE, new Vector3(0f, DoorArt.FIGURE_Y, 0f));
         Sprite(figure, DoorArt.Figure, GameSortingLayers.BACK, 2);
-        var number = Child(figure, "number", new Vector3(0f, 0.01f, 0f));
+        var number = Child(figure, ObjectNames.Background.NUMBER, new Vector3(0f, 0.01f, 0f));
         number.AddComponent<RagdollNumber>();
         var text = number.AddComponent<TextMesh>();
         text.Text = "1";

@@ -18,7 +18,7 @@ public sealed class Game : Component
     public const string MENU_MODE = "menu";
 
     /// <summary>The object name every new dummy gets.</summary>
-    public const string RAGDOLL_NAME = "ragdoll";
+    public const string RAGDOLL_NAME = ObjectNames.RAGDOLL;
 
     /// <summary>The scene each round plays in (its starter calls <see cref="StartGame"/>).</summary>
     public const string GAME_SCENE = "game_scene";
@@ -127,25 +127,25 @@ public sealed class Game : Component
         Time.TargetFrameRate = 30;
         WeaponsCounter.Init();
 
-        p_grid = SceneLookup.Grid;
-        m_guiManager = SceneLookup.GuiManager;
+        p_grid = Require<PlacementGrid>(ObjectNames.PLACEMENT_GRID);
+        m_guiManager = Require<GUIManager>(ObjectNames.CANVAS);
         m_guiManager?.Init();
         m_healthGUI = m_guiManager?.GetHealthGUI();
-        m_decalManager = SceneLookup.Find<DecalManager>("DecalManager");
-        m_damagesManager = SceneLookup.Find<DamagesManager>("DamagesManager");
-        m_fatalityManager = SceneLookup.Find<FatalityManager>("FatalityManager");
-        m_background = SceneLookup.Find<GameBackground>("GameBackground");
-        m_clearScreen = SceneLookup.Find<ClearScreen>("ClearScreen");
-        m_weaponsHideManager = SceneLookup.Find<WeaponsHideManager>("WeaponsHideManager");
-        m_teleportManager = SceneLookup.Find<TeleportManager>("Managers");
-        m_zeroGEffect = SceneLookup.Find<ZeroGEffect>("ZeroGEffect");
-        m_buildingGUI = SceneLookup.Find<BuildingGUI>("BuildingGUI_mobile");
+        m_decalManager = Require<DecalManager>(ObjectNames.DECAL_MANAGER);
+        m_damagesManager = Require<DamagesManager>(ObjectNames.DAMAGES_MANAGER);
+        m_fatalityManager = Require<FatalityManager>(ObjectNames.FATALITY_MANAGER);
+        m_background = Require<GameBackground>(ObjectNames.GAME_BACKGROUND);
+        m_clearScreen = Require<ClearScreen>(ObjectNames.CLEAR_SCREEN);
+        m_weaponsHideManager = Require<WeaponsHideManager>(ObjectNames.WEAPONS_HIDE_MANAGER);
+        m_teleportManager = Require<TeleportManager>(ObjectNames.MANAGERS);
+        m_zeroGEffect = Require<ZeroGEffect>(ObjectNames.ZERO_G_EFFECT);
+        m_buildingGUI = Require<BuildingGUI>(ObjectNames.BUILDING_GUI);
 
         p_grid?.Initialise();
         SceneObject.KeepAcrossLoads(SceneObject);
 
-        m_maskManager = SceneLookup.Find<MaskManager>("MaskManager");
-        m_pauseMenu = SceneLookup.Find<PauseMenu>("Canvas");
+        m_maskManager = Require<MaskManager>(ObjectNames.MASK_MANAGER);
+        m_pauseMenu = Require<PauseMenu>(ObjectNames.CANVAS);
 
         // The PC store platform never reports itself initialised, so its user name is never logged here.
         GameMode.LoadGame();
@@ -277,7 +277,7 @@ public sealed class Game : Component
     public void AfterClearScreen(int mode)
     {
         SceneManager.LoadScene(EMPTY_SCENE);
-        SceneLookup.Find<RocketBulletManager>("Managers")?.Clear();
+        SceneLookup.Require<RocketBulletManager>(ObjectNames.MANAGERS, nameof(Game), nameof(AfterClearScreen))?.Clear();
         m_guiManager?.ShowGUI(GUIManager.BUILDING_GUI);
         m_buildingGUI?.ShowExplosivesBlink(false);
         m_buildingGUI?.ShowFiregunsBlink(false);
@@ -342,10 +342,14 @@ public sealed class Game : Component
     {
     }
 
+    /// <summary>An object the arena's start cannot do without; a missing one is logged and left null.</summary>
+    private static T? Require<T>(string objectName)
+        where T : class => SceneLookup.Require<T>(objectName, nameof(Game), nameof(Start));
+
     /// <summary>Shows a tutorial stage on the screens of "Canvas" and stores it.</summary>
     private static void SetTutorialStage(int stage)
     {
-        SceneLookup.GuiManager?.SetTutorialStage2(stage);
+        SceneLookup.Require<GUIManager>(ObjectNames.CANVAS, nameof(Game), nameof(SetTutorialStage))?.SetTutorialStage2(stage);
         GameSave.SetTutorialProgress2(stage);
     }
 }

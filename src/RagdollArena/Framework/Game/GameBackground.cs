@@ -6,24 +6,20 @@ namespace RagdollArena.Framework;
 /// </summary>
 public sealed class GameBackground : Component
 {
-    public const string NORMAL_PATH = "scene";
-    public const string BLACK_PATH = "black_scene";
-    public const string DOOR_PATH = "door/holder/border";
-
     internal SceneObject? m_normal;
     internal SpriteRenderer? m_bg;
     internal SceneObject? m_black;
     internal BackgroundDoor? m_door;
 
     /// <summary>The door; looked up on first use when the backdrop has not started yet.</summary>
-    public BackgroundDoor? door => m_door ??= Transform.Find(DOOR_PATH)?.SceneObject.GetComponent<BackgroundDoor>();
+    public BackgroundDoor? door => m_door ??= Transform.Find(ObjectNames.Background.DOOR_PATH)?.SceneObject.GetComponent<BackgroundDoor>();
 
     protected override void Start()
     {
-        m_normal = Transform.Find(NORMAL_PATH)?.SceneObject;
+        m_normal = Transform.Find(ObjectNames.Background.NORMAL)?.SceneObject;
         m_bg = m_normal?.GetComponent<SpriteRenderer>();
-        m_black = Transform.Find(BLACK_PATH)?.SceneObject;
-        m_door = Transform.Find(DOOR_PATH)?.SceneObject.GetComponent<BackgroundDoor>();
+        m_black = Transform.Find(ObjectNames.Background.BLACK)?.SceneObject;
+        m_door = Transform.Find(ObjectNames.Background.DOOR_PATH)?.SceneObject.GetComponent<BackgroundDoor>();
         SceneObject.KeepAcrossLoads(SceneObject);
         ShowNormal();
     }

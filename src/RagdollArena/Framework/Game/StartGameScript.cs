@@ -7,7 +7,7 @@ public sealed class StartGameScript : Component
 
     protected override void Start()
     {
-        m_game = SceneLookup.Game;
+        m_game = SceneLookup.Require<Game>(ObjectNames.GAME, nameof(StartGameScript), nameof(Start));
         m_game?.StartGame();
     }
 }

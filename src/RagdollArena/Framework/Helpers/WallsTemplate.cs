@@ -8,7 +8,7 @@ namespace RagdollArena.Framework;
 /// </summary>
 public static class WallsTemplate
 {
-    public const string NAME = "walls";
+    public const string NAME = ObjectNames.WALLS;
     public const string TAG = "walls";
     public const float THICKNESS = 1.1f;
 

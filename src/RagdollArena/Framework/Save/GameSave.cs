@@ -69,7 +69,7 @@ public sealed class GameSave : Component
     /// </summary>
     public static void LoadLabStory()
     {
-        var gui = SceneLookup.GuiManager;
+        var gui = SceneLookup.Require<GUIManager>(ObjectNames.CANVAS, nameof(GameSave), nameof(LoadLabStory));
         gui?.GetUpgradesGUI()?.SetWeaponLevels(m_upgrades);
         var top = gui?.GetBaseGUI();
         top?.SetVisibleAchievements(1);
@@ -87,7 +87,7 @@ public sealed class GameSave : Component
     /// </summary>
     public static void LoadLabSandbox()
     {
-        var gui = SceneLookup.GuiManager;
+        var gui = SceneLookup.Require<GUIManager>(ObjectNames.CANVAS, nameof(GameSave), nameof(LoadLabSandbox));
         gui?.GetUpgradesGUI()?.SetWeaponLevelsToMax();
         gui?.GetBaseGUI()?.SetVisibleAchievements(0);
         gui?.GetBaseGUI()?.ShowSendboxLabel();

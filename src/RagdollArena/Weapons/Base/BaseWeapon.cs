@@ -119,7 +119,7 @@ public class BaseWeapon : CachedTransform
         m_collider = GetComponent<BoxCollider>();
         m_gridElement = GetComponent<GridElement>();
 
-        m_center = cachedTransform.Find("radius_renderer")?.SceneObject;
+        m_center = cachedTransform.Find(ObjectNames.Weapon.RADIUS_RENDERER)?.SceneObject;
         m_radiusRenderer = m_center?.GetComponent<RadiusRenderer>();
         if (m_radiusRenderer is not null)
             m_radiusRenderer.m_radius1 = m_attackRadius;
@@ -590,7 +590,7 @@ public class BaseWeapon : CachedTransform
         ChangeState(S_HIDEN);
         if (m_gridElement.Exists() && m_gridElement.IsOnBlock())
             return;
-        var manager = SceneLookup.Find<WeaponsHideManager>("WeaponsHideManager");
+        var manager = SceneLookup.Require<WeaponsHideManager>(ObjectNames.WEAPONS_HIDE_MANAGER, nameof(BaseWeapon), nameof(TurnBackStep));
         if (manager is null)
             return;
         m_hider = manager.CreateHider(cachedTransform.Position, cachedTransform.Rotation);

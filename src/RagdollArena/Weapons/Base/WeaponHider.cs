@@ -20,7 +20,7 @@ public sealed class WeaponHider : Component
 
     protected override void Start()
     {
-        m_anim = Transform.Find("img")?.SceneObject.GetComponent<Animator>();
+        m_anim = Transform.Find(ObjectNames.Hider.IMG)?.SceneObject.GetComponent<Animator>();
         var scale = Transform.LocalScale;
         Transform.LocalScale = new Vector3(m_scaleX, scale.Y, scale.Z);
         if (m_anim is not null)

@@ -16,20 +16,20 @@ public static class BuildingScene
     /// <summary>The managers that need no set-up of their own, each on its own object of that name.</summary>
     private static readonly (string Name, Type Component)[] Managers =
     [
-        ("DecalManager", typeof(DecalManager)),
-        ("DamagesManager", typeof(DamagesManager)),
-        ("FatalityManager", typeof(FatalityManager)),
-        ("WeaponsHideManager", typeof(WeaponsHideManager)),
-        ("ZeroGEffect", typeof(ZeroGEffect)),
-        ("MaskManager", typeof(MaskManager)),
+        (ObjectNames.DECAL_MANAGER, typeof(DecalManager)),
+        (ObjectNames.DAMAGES_MANAGER, typeof(DamagesManager)),
+        (ObjectNames.FATALITY_MANAGER, typeof(FatalityManager)),
+        (ObjectNames.WEAPONS_HIDE_MANAGER, typeof(WeaponsHideManager)),
+        (ObjectNames.ZERO_G_EFFECT, typeof(ZeroGEffect)),
+        (ObjectNames.MASK_MANAGER, typeof(MaskManager)),
     ];
 
     public static void Build(Scene scene)
     {
-        if (Missing("Main Camera"))
+        if (Missing(ObjectNames.MAIN_CAMERA))
             BuildCamera();
-        if (Missing("EventSystem"))
-            Keep(new SceneObject("EventSystem").AddComponent<EventSystem>().SceneObject);
+        if (Missing(ObjectNames.EVENT_SYSTEM))
+            Keep(new SceneObject(ObjectNames.EVENT_SYSTEM).AddComponent<EventSystem>().SceneObject);
 
         Keep(SceneObject.Instantiate(BackgroundTemplate.Template), BackgroundTemplate.NAME);
         if (Missing(WallsTemplate.NAME))
@@ -37,11 +37,11 @@ public static class BuildingScene
         Keep(SceneObject.Instantiate(ClearScreenTemplate.Template), ClearScreenTemplate.NAME);
         Keep(SceneObject.Instantiate(CanvasTemplate.Template), CanvasTemplate.NAME);
 
-        var grid = new SceneObject("PlacementGrid") { Layer = GameLayers.Of(GameLayers.PLACEMENT_GRID) };
+        var grid = new SceneObject(ObjectNames.PLACEMENT_GRID) { Layer = GameLayers.Of(GameLayers.PLACEMENT_GRID) };
         grid.AddComponent<PlacementGrid>();
         Keep(grid);
 
-        var managers = new SceneObject("Managers");
+        var managers = new SceneObject(ObjectNames.MANAGERS);
         managers.AddComponent<TeleportManager>();
         managers.AddComponent<RocketBulletManager>();
         Keep(managers);
@@ -54,14 +54,14 @@ public static class BuildingScene
             Keep(manager);
         }
 
-        var game = new SceneObject("Game");
+        var game = new SceneObject(ObjectNames.GAME);
         game.AddComponent<Game>().m_ragdollTemplate = DummyTemplate.Template;
         Keep(game);
     }
 
     private static void BuildCamera()
     {
-        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var camera = new SceneObject(ObjectNames.MAIN_CAMERA) { Tag = Camera.MainCameraTag };
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
         var view = camera.AddComponent<Camera>();
         view.OrthographicSize = MainCamera.ORTHOGRAPHIC_SIZE;

@@ -5,5 +5,5 @@ public static class GameScene
 {
     public const string NAME = Game.GAME_SCENE;
 
-    public static void Build(Scene scene) => new SceneObject("StartGameScript").AddComponent<StartGameScript>();
+    public static void Build(Scene scene) => new SceneObject(ObjectNames.START_GAME_SCRIPT).AddComponent<StartGameScript>();
 }

@@ -11,6 +11,6 @@ public class AxeBlade : BaseWeapon
     public void SetClockwise(bool clockwise)
     {
         m_clockwise = clockwise;
-        cachedTransform.Find("axe_blade")?.SceneObject.GetComponent<Animator>()?.SetBool("clockwise", clockwise);
+        cachedTransform.Find(ObjectNames.Axe.BLADE_ART)?.SceneObject.GetComponent<Animator>()?.SetBool("clockwise", clockwise);
     }
 }

@@ -23,13 +23,13 @@ public class AxeHolder : BaseWeapon
         base.WeaponStart();
         for (var i = 0; i < m_blades.Length; i++)
         {
-            var blade = cachedTransform.Find("axeBlade" + (i + 1))?.SceneObject.GetComponent<AxeBlade>();
+            var blade = cachedTransform.Find(ObjectNames.Axe.Blade(i + 1))?.SceneObject.GetComponent<AxeBlade>();
             if (blade is not null)
                 blade.m_axe = this;
             m_blades[i] = blade;
         }
-        m_dirrectionArrowAnim = cachedTransform.Find("rotation_direction")?.SceneObject.GetComponent<Animator>();
-        m_fanAnimator = cachedTransform.Find("axe_base_holder/axe_fan_holder/axe_fan_animation")?.SceneObject.GetComponent<Animator>();
+        m_dirrectionArrowAnim = cachedTransform.Find(ObjectNames.Axe.ROTATION_DIRECTION)?.SceneObject.GetComponent<Animator>();
+        m_fanAnimator = cachedTransform.Find(ObjectNames.Axe.FAN)?.SceneObject.GetComponent<Animator>();
     }
 
     /// <summary>Reverses the spin, hands the new speed to the blades and shows the direction on arrow, blades and fan.</summary>

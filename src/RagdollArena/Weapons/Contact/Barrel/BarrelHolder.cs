@@ -57,7 +57,7 @@ public class BarrelHolder : BaseWeapon
         m_rotationSpeed = m_direction;
         m_directionVector = DirectionVectors[m_direction];
         var angle = new Vector3(0f, 0f, m_direction * 90f);
-        foreach (var name in (string[])["base", "barrel"])
+        foreach (var name in ObjectNames.Barrel.TURNING)
         {
             var child = cachedTransform.Find(name);
             if (child is not null)

@@ -12,8 +12,8 @@ public class Disco : BaseWeapon
     public override void WeaponStart()
     {
         base.WeaponStart();
-        m_anim = cachedTransform.Find("disco_anim")?.SceneObject.GetComponent<Animator>();
-        m_anim2 = cachedTransform.Find("disco_anim/light")?.SceneObject.GetComponent<Animator>();
+        m_anim = cachedTransform.Find(ObjectNames.Disco.ANIM)?.SceneObject.GetComponent<Animator>();
+        m_anim2 = cachedTransform.Find(ObjectNames.Disco.LIGHT)?.SceneObject.GetComponent<Animator>();
         // The editor finds the room's one disco ball through this when the round's damage ends.
         if (m_grid.Exists())
             m_grid.SetDisco(this);

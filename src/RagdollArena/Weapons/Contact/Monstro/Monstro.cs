@@ -22,12 +22,12 @@ public class Monstro : BaseWeapon
     public override void WeaponStart()
     {
         base.WeaponStart();
-        var bug = cachedTransform.Find("Bugs");
-        m_bugAnim = bug?.Find("bug")?.SceneObject.GetComponent<Animator>();
-        m_iceSprite = bug?.Find("ice")?.SceneObject.GetComponent<SpriteRenderer>();
-        m_iceSpark = bug?.Find("ice/ice_sparks")?.SceneObject.GetComponent<ParticleSystem>();
-        m_fire1 = bug?.Find("fire")?.SceneObject.GetComponent<ParticleSystem>();
-        m_fire2 = bug?.Find("fire_2")?.SceneObject.GetComponent<ParticleSystem>();
+        var bug = cachedTransform.Find(ObjectNames.Monstro.BUGS);
+        m_bugAnim = bug?.Find(ObjectNames.Monstro.BUG)?.SceneObject.GetComponent<Animator>();
+        m_iceSprite = bug?.Find(ObjectNames.Monstro.ICE)?.SceneObject.GetComponent<SpriteRenderer>();
+        m_iceSpark = bug?.Find(ObjectNames.Monstro.ICE_SPARKS)?.SceneObject.GetComponent<ParticleSystem>();
+        m_fire1 = bug?.Find(ObjectNames.Monstro.FIRE)?.SceneObject.GetComponent<ParticleSystem>();
+        m_fire2 = bug?.Find(ObjectNames.Monstro.FIRE_2)?.SceneObject.GetComponent<ParticleSystem>();
     }
 
     /// <summary>Sets a live bug on fire and restarts its fire time; a dead bug is not changed.</summary>
@@ -61,7 +61,7 @@ public class Monstro : BaseWeapon
 
     /// <summary>The body of the child "Bugs" (else one on the monster's own object), looked up when first needed.</summary>
     private RigidBody? BugBody =>
-        m_bugBody.Exists() ? m_bugBody : m_bugBody = cachedTransform.Find("Bugs")?.SceneObject.GetComponent<RigidBody>() ?? GetComponent<RigidBody>();
+        m_bugBody.Exists() ? m_bugBody : m_bugBody = cachedTransform.Find(ObjectNames.Monstro.BUGS)?.SceneObject.GetComponent<RigidBody>() ?? GetComponent<RigidBody>();
 
     private static void PlayIfStopped(ParticleSystem? particles)
     {

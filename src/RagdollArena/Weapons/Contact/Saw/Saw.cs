@@ -17,8 +17,8 @@ public class Saw : BaseWeapon
             return;
         m_inited = true;
         base.WeaponStart();
-        m_anim = cachedTransform.Find("physics/art")?.SceneObject.GetComponent<Animator>();
-        m_arrowAnim = cachedTransform.Find("rotation_direction")?.SceneObject.GetComponent<Animator>();
+        m_anim = cachedTransform.Find(ObjectNames.Saw.ART)?.SceneObject.GetComponent<Animator>();
+        m_arrowAnim = cachedTransform.Find(ObjectNames.Saw.ROTATION_DIRECTION)?.SceneObject.GetComponent<Animator>();
     }
 
     /// <summary>Reverses the turning direction; blade and arrow show "clockwise" when the new speed is negative.</summary>

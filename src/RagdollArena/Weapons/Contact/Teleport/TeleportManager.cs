@@ -27,11 +27,11 @@ public sealed class TeleportManager : Component
         var second = m_count == 1;
         m_teleports[m_count++] = portal;
         var teleport = portal.GetComponent<Teleport>();
-        var look1 = portal.Transform.Find("teleport1")?.SceneObject;
+        var look1 = portal.Transform.Find(ObjectNames.Teleport.FIRST)?.SceneObject;
         if (second)
         {
             look1?.SetActive(false);
-            var look2 = portal.Transform.Find("teleport2")?.SceneObject;
+            var look2 = portal.Transform.Find(ObjectNames.Teleport.SECOND)?.SceneObject;
             look2?.SetActive(true);
             if (teleport is not null)
                 teleport.m_teleportAnim = look2;

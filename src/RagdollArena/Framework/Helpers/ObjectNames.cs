@@ -1,0 +1,214 @@
+using System.Globalization;
+
+namespace RagdollArena.Framework;
+
+/// <summary>
+/// The names code finds objects by: the arena's fixed objects, the copies it recognises, and per template the child
+/// paths its components look up (relative to the template's root unless a name says otherwise). The builders name
+/// their objects from here and every lookup reads from here, so a renamed object cannot quietly break a lookup.
+/// Child names that a builder and its component already share as the component's constants stay there.
+/// </summary>
+public static class ObjectNames
+{
+    public const string GAME = "Game";
+    public const string CANVAS = "Canvas";
+    public const string PLACEMENT_GRID = "PlacementGrid";
+
+    /// <summary>Holds the portal and rocket managers.</summary>
+    public const string MANAGERS = "Managers";
+
+    public const string RAGDOLL = "ragdoll";
+    public const string DECAL_MANAGER = "DecalManager";
+    public const string DAMAGES_MANAGER = "DamagesManager";
+    public const string FATALITY_MANAGER = "FatalityManager";
+    public const string MASK_MANAGER = "MaskManager";
+    public const string MAIN_CAMERA = "Main Camera";
+    public const string GAME_BACKGROUND = "GameBackground";
+    public const string CLEAR_SCREEN = "ClearScreen";
+    public const string WEAPONS_HIDE_MANAGER = "WeaponsHideManager";
+    public const string ZERO_G_EFFECT = "ZeroGEffect";
+    public const string SCREENSHOT_CAMERA = "ScreenshotCamera";
+    public const string HIDE_ANIM = "HideAnim";
+    public const string EVENT_SYSTEM = "EventSystem";
+    public const string WALLS = "walls";
+
+    /// <summary>The play scene's starter.</summary>
+    public const string START_GAME_SCRIPT = "StartGameScript";
+
+    /// <summary>The palette, found by name anywhere in the arena (it is the mobile variant under "Canvas").</summary>
+    public const string BUILDING_GUI = Canvas.BUILDING_GUI + Canvas.MOBILE;
+
+    /// <summary>The templates whose copies the dummy tells apart by name.</summary>
+    public const string BLOCK = "block";
+    public const string MINE = "mine";
+
+    /// <summary>What the engine names a copy of the block, and of a mine.</summary>
+    public const string BLOCK_CLONE = BLOCK + Template.CloneSuffix;
+    public const string MINE_CLONE = MINE + Template.CloneSuffix;
+
+    /// <summary>The screens under "Canvas". Each screen sits under "&lt;screen&gt;_holder" with a desktop and a mobile variant.</summary>
+    public static class Canvas
+    {
+        public const string HOLDER = "_holder";
+        public const string PC = "_pc";
+        public const string MOBILE = "_mobile";
+
+        public const string TOTAL_ACHIEVEMENTS_PROGRESS = "TotalAchievementsProgress";
+        public const string BASE_GUI = "BaseGUI";
+        public const string BUILDING_GUI = "BuildingGUI";
+        public const string SPEED_GAME_GUI = "SpeedGameGUI";
+        public const string INGAME_GUI = "IngameGUI";
+        public const string UPGRADES_GUI = "UpgradesGUI";
+        public const string DOORS = "doors";
+        public const string HEALTH_GUI = "HealthGUI";
+        public const string SAVE_ROOM_GUI = "SaveRoomGUI";
+        public const string LOAD_ROOM_GUI = "LoadRoomGUI";
+
+        /// <summary>Every screen that sits under a holder.</summary>
+        public static readonly string[] SCREENS =
+        [
+            TOTAL_ACHIEVEMENTS_PROGRESS, BASE_GUI, BUILDING_GUI, SPEED_GAME_GUI, INGAME_GUI, UPGRADES_GUI, DOORS,
+            HEALTH_GUI, SAVE_ROOM_GUI, LOAD_ROOM_GUI,
+        ];
+
+        public const string DAMAGE_GUI = "DamageGUI";
+
+        /// <summary>The backdrop of the screens, with its own "_pc" and "_mobile" children but no holder.</summary>
+        public const string BASE_BG = "BaseBg";
+        public const string BASE_BG_PC = BASE_BG + "/" + BASE_BG + PC;
+        public const string BASE_BG_MOBILE = BASE_BG + "/" + BASE_BG + MOBILE;
+
+        public const string COMBO = "combo";
+        public const string WEAPON_PRICE = "weapon_price";
+        public const string SANDBOX_OPEN = "sandbox_open";
+        public const string TUTORIAL_HOLDER = "tutorial_holder";
+        public const string BACK = "back";
+
+        /// <summary>A button's caption, under the button (and under the price tag).</summary>
+        public const string TEXT = "Text";
+        public const string WEAPON_PRICE_TEXT = WEAPON_PRICE + "/" + TEXT;
+
+        /// <summary>Children of the top bar's mobile variant.</summary>
+        public const string UPGRADES = "upgrades";
+        public const string SANDBOX = "sandbox";
+
+        /// <summary>Children of the speed bar's mobile variant.</summary>
+        public const string PAUSE_BUTTON = "pauseButton";
+        public const string PLAY_BUTTON = "playButton";
+
+        /// <summary>The four grid overlays are "grid1" to "grid4".</summary>
+        public const int GRID_COUNT = 4;
+
+        public static string Holder(string screen) => screen + HOLDER;
+
+        public static string Desktop(string screen) => Holder(screen) + "/" + screen + PC;
+
+        public static string Mobile(string screen) => Holder(screen) + "/" + screen + MOBILE;
+
+        /// <summary>"grid1" to "grid4".</summary>
+        public static string Grid(int number) => "grid" + number.ToString(CultureInfo.InvariantCulture);
+
+        /// <summary>The speed bar's buttons "button0" to "button3", slowest first.</summary>
+        public static string SpeedButton(int index) => "button" + index.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The tutorial panels, "1" to "7", made under "tutorial_holder".</summary>
+    public static class Tutorial
+    {
+        /// <summary>The highlight under panel "2".</summary>
+        public const string SELECTION = "selection";
+
+        public static string Panel(int number) => number.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The backdrop "GameBackground" and its door.</summary>
+    public static class Background
+    {
+        /// <summary>The normal look, and the finishers' black look.</summary>
+        public const string NORMAL = "scene";
+        public const string BLACK = "black_scene";
+
+        public const string DOOR = "door";
+        public const string DOOR_HOLDER = "holder";
+        public const string DOOR_BORDER = "border";
+
+        /// <summary>The door's border, which carries the door's component and animator.</summary>
+        public const string DOOR_PATH = DOOR + "/" + DOOR_HOLDER + "/" + DOOR_BORDER;
+
+        /// <summary>The figure standing in the door, and its number, relative to the border.</summary>
+        public const string FIGURE = "body";
+        public const string NUMBER = "number";
+        public const string FIGURE_NUMBER = FIGURE + "/" + NUMBER;
+    }
+
+    /// <summary>The dummy "ragdoll".</summary>
+    public static class Dummy
+    {
+        /// <summary>The number on the chest, under the part "body/body0".</summary>
+        public const string NUMBER_CHILD = "number";
+        public const string NUMBER = "body/body0/" + NUMBER_CHILD;
+    }
+
+    /// <summary>Children every weapon may carry.</summary>
+    public static class Weapon
+    {
+        /// <summary>The weapon's centre, with the ring of its radius.</summary>
+        public const string RADIUS_RENDERER = "radius_renderer";
+    }
+
+    /// <summary>The hider that closes over a spent weapon.</summary>
+    public static class Hider
+    {
+        /// <summary>The doors, with their animator.</summary>
+        public const string IMG = "img";
+    }
+
+    public static class Saw
+    {
+        public const string ART = "physics/art";
+        public const string ROTATION_DIRECTION = "rotation_direction";
+    }
+
+    public static class Axe
+    {
+        public const string ROTATION_DIRECTION = Saw.ROTATION_DIRECTION;
+        public const string FAN = "axe_base_holder/axe_fan_holder/axe_fan_animation";
+
+        /// <summary>A blade's picture, under the blade.</summary>
+        public const string BLADE_ART = "axe_blade";
+
+        /// <summary>The blades "axeBlade1" and up.</summary>
+        public static string Blade(int number) => "axeBlade" + number.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public static class Barrel
+    {
+        /// <summary>The parts that turn with the barrel's direction.</summary>
+        public static readonly string[] TURNING = ["base", "barrel"];
+    }
+
+    public static class Teleport
+    {
+        /// <summary>The first and the second portal's looks.</summary>
+        public const string FIRST = "teleport1";
+        public const string SECOND = "teleport2";
+    }
+
+    public static class Monstro
+    {
+        public const string BUGS = "Bugs";
+
+        /// <summary>Under "Bugs".</summary>
+        public const string BUG = "bug";
+        public const string ICE = "ice";
+        public const string ICE_SPARKS = ICE + "/ice_sparks";
+        public const string FIRE = "fire";
+        public const string FIRE_2 = "fire_2";
+    }
+
+    public static class Disco
+    {
+        public const string ANIM = "disco_anim";
+        public const string LIGHT = ANIM + "/light";
+    }
+}

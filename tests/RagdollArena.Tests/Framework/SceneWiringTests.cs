@@ -1,0 +1,192 @@
+using System.Numerics;
+using System.Reflection;
+using RagdollArena.Building;
+using RagdollArena.Dummy;
+using RagdollArena.Engine.Core;
+using RagdollArena.Engine.Graphics;
+using RagdollArena.Engine.Hosting;
+using RagdollArena.Engine.UI;
+using RagdollArena.Fatalities;
+using RagdollArena.Framework;
+using RagdollArena.UI;
+using RagdollArena.Weapons.Aimed;
+using RagdollArena.Weapons.Base;
+using RagdollArena.Weapons.Contact;
+using static RagdollArena.Framework.ObjectNames;
+
+namespace RagdollArena.Tests.Framework;
+
+/// <summary>
+/// Every name that code looks an object up by is built: each scene holds its objects with the components looked up
+/// on them, and each template holds the child paths its components look up.
+/// </summary>
+public sealed class SceneWiringTests
+{
+    /// <summary>The arena's objects, each with the components found on it by name.</summary>
+    private static readonly (string Name, Type[] Components)[] ARENA =
+    [
+        (GAME, [typeof(Game)]),
+        (ObjectNames.CANVAS, [typeof(GUIManager), typeof(PauseMenu), typeof(Engine.UI.Canvas)]),
+        (PLACEMENT_GRID, [typeof(PlacementGrid)]),
+        (MANAGERS, [typeof(TeleportManager), typeof(RocketBulletManager)]),
+        (DECAL_MANAGER, [typeof(DecalManager)]),
+        (DAMAGES_MANAGER, [typeof(DamagesManager)]),
+        (FATALITY_MANAGER, [typeof(FatalityManager)]),
+        (MASK_MANAGER, [typeof(MaskManager)]),
+        (MAIN_CAMERA, [typeof(MainCamera), typeof(Camera)]),
+        (GAME_BACKGROUND, [typeof(GameBackground)]),
+        (CLEAR_SCREEN, [typeof(ClearScreen)]),
+        (WEAPONS_HIDE_MANAGER, [typeof(WeaponsHideManager)]),
+        (ZERO_G_EFFECT, [typeof(ZeroGEffect)]),
+        (EVENT_SYSTEM, [typeof(EventSystem)]),
+        (WALLS, [typeof(WallManager)]),
+        (RAGDOLL, [typeof(Ragdoll)]),
+    ];
+
+    /// <summary>
+    /// What each scene adds, loaded the way the round flow loads it, to the arena's objects that live on: the
+    /// palette is found by name while the building screens show, the play scene brings its starter.
+    /// </summary>
+    public static TheoryData<string, string[]> Scenes => new()
+    {
+        { BuildingScene.NAME, [BUILDING_GUI] },
+        { GameScene.NAME, [START_GAME_SCRIPT] },
+        { EmptyScene.NAME, [BUILDING_GUI] },
+    };
+
+    /// <summary>Names whose objects no scene builds yet: the pause menu's exit destroys them should they exist.</summary>
+    private static readonly string[] NOT_BUILT_YET = [SCREENSHOT_CAMERA, HIDE_ANIM];
+
+    /// <summary>Names of templates and of their copies, checked against what the engine makes.</summary>
+    private static readonly string[] TEMPLATE_NAMES = [BLOCK, MINE, BLOCK_CLONE, MINE_CLONE];
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Every_scene_holds_the_objects_code_finds_by_name(string scene, string[] own)
+    {
+        using var arena = new Arena();
+        arena.RunUntilDummyHangs();
+        if (scene != BuildingScene.NAME)
+            arena.PlayRound();
+        if (scene == EmptyScene.NAME)
+            arena.StopRound();
+
+        Assert.NotNull(SceneManager.GetScene(scene));
+        foreach (var (name, components) in ARENA)
+            AssertHolds(name, components);
+        foreach (var name in own)
+            Assert.NotNull(SceneObject.Find(name));
+        Assert.Empty(arena.Host.Errors);
+    }
+
+    [Fact]
+    public void Every_scene_object_name_is_built_by_a_scene_or_named_as_not_built_yet()
+    {
+        var covered = ARENA.Select(a => a.Name)
+            .Concat(Scenes.SelectMany(row => (string[])row[1]))
+            .Concat(NOT_BUILT_YET)
+            .Concat(TEMPLATE_NAMES)
+            .ToHashSet();
+        var names = typeof(ObjectNames).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(f => f.IsLiteral && f.FieldType == typeof(string))
+            .Select(f => (string)f.GetRawConstantValue()!);
+
+        Assert.All(names, name => Assert.Contains(name, covered));
+    }
+
+    [Theory]
+    [InlineData(BLOCK, BLOCK_CLONE)]
+    [InlineData(MINE, MINE_CLONE)]
+    public void A_clone_name_is_what_the_engine_names_a_copy_of_its_template(string template, string clone)
+    {
+        using var host = new TestHost();
+
+        Assert.Equal(clone, SceneObject.Instantiate(new Template(template, _ => { })).Name);
+    }
+
+    /// <summary>Each template the scenes and the round flow make, with the child paths its components look up.</summary>
+    public static TheoryData<string> Templates => new(TEMPLATE_PATHS.Keys);
+
+    private static readonly Dictionary<string, (Func<Template> Template, string[] Paths)> TEMPLATE_PATHS = new()
+    {
+        [CanvasTemplate.NAME] = (() => CanvasTemplate.Template, CanvasPaths()),
+        [TutorialTemplate.NAME] = (() => TutorialTemplate.Template,
+            [
+                .. Enumerable.Range(1, TutorialTemplate.KEYS.Length)
+                    .SelectMany(i => new[] { Tutorial.Panel(i), Tutorial.Panel(i) + "/" + ObjectNames.Canvas.TEXT }),
+                Tutorial.Panel(2) + "/" + Tutorial.SELECTION,
+            ]),
+        [BackgroundTemplate.NAME] = (() => BackgroundTemplate.Template,
+            [Background.NORMAL, Background.BLACK, Background.DOOR_PATH, Background.DOOR_PATH + "/" + Background.FIGURE_NUMBER]),
+        [ClearScreenTemplate.NAME] = (() => ClearScreenTemplate.Template,
+            [ClearScreen.CAMERA_NAME, ClearScreen.PLANE_NAME, ClearScreen.LINE_NAME]),
+        [DummyTemplate.TEMPLATE_NAME] = (() => DummyTemplate.Template, [.. Ragdoll.PART_PATHS, ObjectNames.Dummy.NUMBER]),
+        [WallsTemplate.NAME] = (() => WallsTemplate.Template, []),
+    };
+
+    [Theory]
+    [MemberData(nameof(Templates))]
+    public void Every_template_holds_the_child_paths_its_components_look_up(string template)
+    {
+        using var host = new TestHost();
+        GameBootstrap.Register();
+        var (make, paths) = TEMPLATE_PATHS[template];
+
+        var root = SceneObject.Instantiate(make(), Vector3.Zero, Quaternion.Identity);
+
+        Assert.Equal(template + Template.CloneSuffix, root.Name);
+        Assert.All(paths, path => Assert.True(root.Transform.Find(path) is not null, $"{template} lacks \"{path}\""));
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void A_missing_object_is_logged_with_the_caller_and_gives_null()
+    {
+        using var host = new TestHost();
+        new SceneObject(DECAL_MANAGER);
+
+        Assert.Null(SceneLookup.Require<DecalManager>(FATALITY_MANAGER, nameof(Game), "Start"));
+        Assert.Null(SceneLookup.Require<FatalityManager>(DECAL_MANAGER, nameof(Game), "Start"));
+
+        Assert.Equal(
+            ["Game.Start ERROR FatalityManager is missing", "Game.Start ERROR DecalManager has no FatalityManager"],
+            host.Errors);
+    }
+
+    /// <summary>x0.25, x0.5, x1 and x2.</summary>
+    private const int SpeedButtons = 4;
+
+    private static string[] CanvasPaths()
+    {
+        string[] holders =
+        [
+            .. ObjectNames.Canvas.SCREENS.SelectMany(s => new[]
+            {
+                ObjectNames.Canvas.Holder(s), ObjectNames.Canvas.Desktop(s), ObjectNames.Canvas.Mobile(s),
+            }),
+        ];
+        var top = ObjectNames.Canvas.Mobile(ObjectNames.Canvas.BASE_GUI) + "/";
+        var speed = ObjectNames.Canvas.Mobile(ObjectNames.Canvas.SPEED_GAME_GUI) + "/";
+        return
+        [
+            .. holders,
+            ObjectNames.Canvas.DAMAGE_GUI, ObjectNames.Canvas.BASE_BG_PC, ObjectNames.Canvas.BASE_BG_MOBILE,
+            ObjectNames.Canvas.COMBO, ObjectNames.Canvas.WEAPON_PRICE, ObjectNames.Canvas.WEAPON_PRICE_TEXT,
+            ObjectNames.Canvas.SANDBOX_OPEN, ObjectNames.Canvas.TUTORIAL_HOLDER, ObjectNames.Canvas.BACK,
+            .. Enumerable.Range(1, ObjectNames.Canvas.GRID_COUNT).Select(ObjectNames.Canvas.Grid),
+            top + ObjectNames.Canvas.UPGRADES, top + ObjectNames.Canvas.SANDBOX,
+            speed + ObjectNames.Canvas.PAUSE_BUTTON, speed + ObjectNames.Canvas.PLAY_BUTTON,
+            .. Enumerable.Range(0, SpeedButtons).Select(i => speed + ObjectNames.Canvas.SpeedButton(i)),
+            ObjectNames.Canvas.Mobile(ObjectNames.Canvas.BUILDING_GUI) + "/" + BuildingGUI.START_BUTTON,
+            ObjectNames.Canvas.Mobile(ObjectNames.Canvas.INGAME_GUI) + "/" + IngameGUI.STOP_BUTTON,
+        ];
+    }
+
+    private static void AssertHolds(string name, Type[] components)
+    {
+        var target = SceneObject.Find(name);
+        Assert.True(target is not null, $"no object \"{name}\"");
+        foreach (var type in components)
+            Assert.True(target.Components.Any(type.IsInstanceOfType), $"\"{name}\" has no {type.Name}");
+    }
+}
