@@ -143,6 +143,8 @@ public sealed class SceneWiringTests
     public void A_missing_object_is_logged_with_the_caller_and_gives_null()
     {
         using var host = new TestHost();
+        host.ExpectError("Game.Start ERROR FatalityManager is missing");
+        host.ExpectError("Game.Start ERROR DecalManager has no FatalityManager");
         new SceneObject(DECAL_MANAGER);
 
         Assert.Null(SceneLookup.Require<DecalManager>(FATALITY_MANAGER, nameof(Game), "Start"));

@@ -38,7 +38,7 @@ public static class ObjectNames
     /// <summary>The palette, found by name anywhere in the arena (it is the mobile variant under "Canvas").</summary>
     public const string BUILDING_GUI = Canvas.BUILDING_GUI + Canvas.MOBILE;
 
-    /// <summary>The templates whose copies the dummy tells apart by name.</summary>
+    /// <summary>The templates (the catalog's rows name them) whose copies the dummy tells apart by name.</summary>
     public const string BLOCK = "block";
     public const string MINE = "mine";
 

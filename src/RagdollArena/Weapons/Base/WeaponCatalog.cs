@@ -16,7 +16,7 @@ public static class WeaponCatalog
     [
         new()
         {
-            Id = MINE, Template = "mine", Cost = 75, PlacementMode = FLOOR, Level2PlacementMode = CENTER | FLOOR,
+            Id = MINE, Template = ObjectNames.MINE, Cost = 75, PlacementMode = FLOOR, Level2PlacementMode = CENTER | FLOOR,
             Level3PlacementMode = WALLS | CENTER | FLOOR | ROOF,
         },
         new()
@@ -45,7 +45,7 @@ public static class WeaponCatalog
         new() { Id = TELEPORT, Cost = 150, MaxCount = 2, PlacementMode = WALLS | FLOOR | ROOF, PaletteTab = PaletteTab.Other },
         new() { Id = AXE, Template = "axe", Cost = 900, PlacementMode = CENTER, Wound = WoundKind.Blades },
         new() { Id = SAW, Template = "saw", Cost = 150, PlacementMode = CENTER, Wound = WoundKind.Blades },
-        new() { Id = BLOCK, Template = "block", Cost = 50, MaxCount = 1, PlacementMode = CENTER, PaletteTab = PaletteTab.Other },
+        new() { Id = BLOCK, Template = ObjectNames.BLOCK, Cost = 50, MaxCount = 1, PlacementMode = CENTER, PaletteTab = PaletteTab.Other },
         new() { Id = HOOK, Template = "hook", Cost = 125, MaxCount = 3, PlacementMode = CENTER, PaletteTab = PaletteTab.Melee },
         new()
         {
