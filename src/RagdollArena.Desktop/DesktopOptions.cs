@@ -5,17 +5,17 @@ namespace RagdollArena.Desktop;
 /// <summary>The command line of the desktop program. Every option with a value takes it as "--opt VALUE" or "--opt=VALUE".</summary>
 internal sealed class DesktopOptions
 {
-    private readonly List<string> _notices = [];
-
     /// <summary>The smallest window --size accepts.</summary>
     public const int MinWidth = 320;
 
     public const int MinHeight = 240;
 
-    /// <summary>The largest window: 8K UHD. Bigger sizes are clamped to it (the X server and GPU refuse far less).</summary>
+    /// <summary>The largest window, 8K UHD: a larger size is clamped to it, as far larger ones crash the window library.</summary>
     public const int MaxWidth = 7680;
 
     public const int MaxHeight = 4320;
+
+    private readonly List<string> _notices = [];
 
     /// <summary>Quit after this many frames (0: run until the window closes).</summary>
     public int Frames { get; private set; }

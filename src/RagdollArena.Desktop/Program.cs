@@ -5,7 +5,7 @@ namespace RagdollArena.Desktop;
 
 internal static class Program
 {
-    /// <summary>The exit codes the README documents.</summary>
+    // The exit codes the README documents.
     private const int Failed = 1;
 
     private const int BadCommandLine = 2;
