@@ -364,7 +364,7 @@ public sealed class Ragdoll : Component
         }
 
         var after = GetTotalDamage();
-        Achievement102.Progress(after / totalHealth);
+        GameSession.Current.Events.RaiseDummyDamaged(this, after / totalHealth);
         return after - before;
     }
 
@@ -429,7 +429,7 @@ public sealed class Ragdoll : Component
             if (IsStillAlive(parts[i]))
                 parts[i].StartFreez(time);
         }
-        Achievement113.Start();
+        GameSession.Current.Events.RaiseDummyChanged(DummyChange.Frozen, this);
     }
 
     /// <summary>Leaves a shock silhouette (at most one per 0.4 s) and shocks every alive part.</summary>
@@ -499,6 +499,7 @@ public sealed class Ragdoll : Component
         {
             m_fireFatalityBurnList.Clear();
             m_fireFatalityBurnList.AddRange(m_arrNotDeadPartOfRagdoll);
+            GameSession.Current.Events.RaiseDummyDied(this, weaponType, weap);
             m_fatalityManager?.Create(weaponType, m_arrNotDeadPartOfRagdoll[0], weap);
         }
         m_arrNotDeadPartOfRagdoll.Clear();
@@ -652,7 +653,7 @@ public sealed class Ragdoll : Component
                 part.SetGravityScale(0f);
         }
         m_inZeroG = true;
-        Achievement112.Start();
+        GameSession.Current.Events.RaiseDummyChanged(DummyChange.ZeroGravityStarted, this);
         m_zeroG++;
     }
 
@@ -664,7 +665,7 @@ public sealed class Ragdoll : Component
             return;
         m_zeroG = 0;
         m_inZeroG = false;
-        Achievement112.Stop();
+        GameSession.Current.Events.RaiseDummyChanged(DummyChange.ZeroGravityEnded, this);
         if (!m_inGravityGun)
         {
             foreach (var part in m_arrPartOfRagdoll)
@@ -678,14 +679,13 @@ public sealed class Ragdoll : Component
             part.SetDrag(0f);
         }
         m_zeroGEffect?.Stop();
-        Achievement111.Stop();
     }
 
     public void SetInGravityGun()
     {
         m_inGravityGun = true;
         m_inGravityGuns++;
-        Achievement57.Start();
+        GameSession.Current.Events.RaiseDummyChanged(DummyChange.GravityGunCaught, this);
     }
 
     /// <summary>One gravity gun lets go; the last one clears the flag. Gravity itself is the gun's to restore.</summary>
@@ -696,8 +696,7 @@ public sealed class Ragdoll : Component
             return;
         m_inGravityGuns = 0;
         m_inGravityGun = false;
-        Achievement58.Stop();
-        Achievement57.Stop();
+        GameSession.Current.Events.RaiseDummyChanged(DummyChange.GravityGunReleased, this);
     }
 
     public void PartEnterWater() => m_partsInWater = Math.Min(m_partsInWater + 1, m_arrPartOfRagdoll.Count - 1);

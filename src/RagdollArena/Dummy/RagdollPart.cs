@@ -292,7 +292,8 @@ public sealed class RagdollPart : CachedTransform
         var counted = _damage;
         var healthBefore = m_realHealth;
         m_realHealth -= _damage;
-        if (m_realHealth <= 0f)
+        var ranOut = m_realHealth <= 0f;
+        if (ranOut)
         {
             m_realHealth = 0f;
             var willDie = true;
@@ -308,10 +309,6 @@ public sealed class RagdollPart : CachedTransform
                     willDie = false;
                 }
             }
-            if (m_inFreez)
-                Achievement115.Progress();
-            if (m_inAcid)
-                Achievement95.Progress();
             counted = healthBefore;
             if (willDie)
                 SetDead(weaponType);
@@ -319,22 +316,7 @@ public sealed class RagdollPart : CachedTransform
         m_health = m_realHealth;
 
         m_guiManager?.AddDamageStreak(counted);
-        if (m_ragdoll is not null)
-        {
-            if (m_ragdoll.IsInBlackhole())
-                Achievement45.Progress(counted);
-            if (m_ragdoll.IsFrozen())
-                Achievement114.Progress(counted);
-        }
-        Achievement121.Progress(counted);
-        Achievement122.Progress(counted);
-        Achievement123.Progress(counted);
-        Achievement124.Progress(counted);
-        Achievement125.Progress(counted);
-        Achievement126.Progress(counted);
-        Achievement127.Progress(counted);
-        if (m_ragdoll is { isOnHook: true })
-            Achievement54.Progress(counted);
+        GameSession.Current.Events.RaisePartDamaged(new PartDamageReport(this, weaponType, counted, weap, ranOut));
         m_baseGUI?.OnWeaponAttack(weaponType);
 
         ApplyWeaponEffect(weaponType, counted, weap);
@@ -345,30 +327,6 @@ public sealed class RagdollPart : CachedTransform
 
     private void ApplyWeaponEffect(int weaponType, float counted, SceneObject? weap)
     {
-        switch (weaponType)
-        {
-            case PlacementGrid.MINIGUN:
-                Achievement13.Progress(counted);
-                break;
-            case PlacementGrid.LIGHTNING:
-                Achievement55.Progress();
-                if (m_ragdoll is not null && m_ragdoll.IsInWater())
-                    Achievement53.Progress(counted);
-                break;
-            case PlacementGrid.FIREGUN:
-                if (m_ragdoll is not null && m_ragdoll.IsOnSpikes())
-                    Achievement37.Progress(counted);
-                Achievement38.Progress(counted);
-                break;
-            case PlacementGrid.DISCO:
-                Achievement79.Progress(counted);
-                break;
-            case PlacementGrid.ICEGUN:
-                if (m_ragdoll is not null && m_ragdoll.GetInGravityGun())
-                    Achievement58.Start();
-                break;
-        }
-
         if (WeaponCatalog.Find(weaponType) is not { } weapon)
             return;
         if (weapon.Wound == WoundKind.Bullets)
@@ -438,12 +396,9 @@ public sealed class RagdollPart : CachedTransform
             m_blood.Play();
         m_isDead = true;
         m_ragdoll?.SetAsDead(this);
+        GameSession.Current.Events.RaisePartDied(this, weaponType);
         if (m_type == T_HEAD)
-        {
-            if (weaponType == PlacementGrid.AXE)
-                Achievement22.Progress();
             SoundManager.UnderwaterEffect(false);
-        }
         if (m_type is not (T_BODY_0 or T_BODY_1 or T_BODY_2))
             DestroyJoint();
         if (m_ragdoll is null || !m_ragdoll.GetInZeroG())
@@ -524,11 +479,10 @@ public sealed class RagdollPart : CachedTransform
     {
         m_iceSparkle?.Stop();
         m_freez.Active = false;
-        Achievement58.Stop();
         if (m_joint.Exists())
             m_joint.Limits = m_jointLimits;
-        Achievement113.Stop();
         m_freez.TickTime = 0f;
+        GameSession.Current.Events.RaiseDummyChanged(DummyChange.PartThawed, m_ragdoll, this);
     }
 
     public void StartAcid(float initialAcidTime)
@@ -537,7 +491,7 @@ public sealed class RagdollPart : CachedTransform
         {
             m_poisonPart?.Play();
             m_acid.Active = true;
-            Achievement93.Progress(m_ragdoll?.GetPoisonPrc() ?? 0f);
+            GameSession.Current.Events.RaiseDummyChanged(DummyChange.PartInAcid, m_ragdoll, this);
         }
         m_acid.Rewind(initialAcidTime);
         if (m_acidSprite.Exists())
@@ -659,7 +613,7 @@ public sealed class RagdollPart : CachedTransform
         else if (other.CompareTag(TAG_SAW))
         {
             if (!m_isDead)
-                Achievement14.Stop();
+                GameSession.Current.Events.RaisePartTouched(this, TAG_SAW);
             PlayHitSound(Body?.Velocity ?? Vector2.Zero);
         }
     }
@@ -685,11 +639,7 @@ public sealed class RagdollPart : CachedTransform
     /// </summary>
     internal void OnWallContact(SceneObject touched, Vector2 touchedCenter, Vector2 velocity)
     {
-        Achievement14.Stop();
-        Achievement17.Reset();
-        Achievement25.Stop();
-        Achievement42.Reset();
-        Achievement81.Stop();
+        GameSession.Current.Events.RaisePartTouched(this, TAG_WALLS);
         var speed = velocity.Length();
         if (speed > WALL_DAMAGE_SPEED)
         {

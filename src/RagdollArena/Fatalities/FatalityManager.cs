@@ -110,6 +110,7 @@ public sealed class FatalityManager : Component
                 grid.AllWeaponsBuildingMode();
             grid.AllWeaponsFatalityWaitMode();
         }
+        GameSession.Current.Events.RaiseFinisherStarted(type, weap);
     }
 
     private static void HitPart(Ragdoll ragdoll, int type, float share)

@@ -41,12 +41,12 @@ public sealed class RagdollStateTests
         dummy.Ragdoll.ReduceZeroG();
         Assert.All(Gravity(dummy, dead: false), g => Assert.Equal(0f, g));
         Assert.True(dummy.Ragdoll.GetInZeroG());
-        Assert.True(Achievement112.m_started);
+        Assert.True(Achievement112.Current.m_started);
 
         dummy.Ragdoll.ReduceZeroG();
         Assert.All(Gravity(dummy, dead: false), g => Assert.Equal(1f, g));
         Assert.False(dummy.Ragdoll.GetInZeroG());
-        Assert.False(Achievement112.m_started);
+        Assert.False(Achievement112.Current.m_started);
         Assert.Equal(0, dummy.Ragdoll.m_zeroG);
     }
 

@@ -252,12 +252,12 @@ public class WeaponModesTests
         using var arena = new WeaponArena();
         var weapon = arena.PlaceInPlay(InRange, weaponType: PlacementGrid.CROSSBOW);
         weapon.Shot(arena.Part(RagdollPart.T_BODY_1), 3f, true);
-        Assert.Equal((0, 0), (Achievement9.m_count, Achievement10.m_count));
+        Assert.Equal((0, 0), (Achievement9.Current.m_count, Achievement10.Current.m_count));
 
         arena.Dummy.SetOnSpikes(true);
         weapon.Shot(arena.Part(RagdollPart.T_HEAD), 3f, true);
 
-        Assert.Equal((1, 1), (Achievement9.m_count, Achievement10.m_count));
+        Assert.Equal((1, 1), (Achievement9.Current.m_count, Achievement10.Current.m_count));
     }
 
     [Fact]

@@ -219,7 +219,7 @@ public sealed class Game : Component
         p_grid?.TrySellSelectedWeapon();
         p_grid?.IgnoreSelection();
         m_guiManager?.StartGame();
-        Achievement128.StartTest();
+        GameSession.Current.Events.RaiseRoundStarted();
         MusicController.PlayGameMusic();
         SkinMenu.instance?.ShowButton(false);
     }
@@ -240,6 +240,7 @@ public sealed class Game : Component
     public void RoundEnd()
     {
         m_guiManager?.GetIngameGUI()?.StartButtonBlink();
+        GameSession.Current.Events.RaiseRoundEnded();
         p_grid?.GetDisco()?.TurnOff();
         if (GameSave.GetTutorialProgress() == 3)
             SetTutorialStage(4);

@@ -21,6 +21,9 @@ public sealed class GameSession
     public ArenaState Arena { get; } = new();
     public ManagerInstances Managers { get; } = new();
 
+    /// <summary>The game's events, with every achievement subscribed as the session is made.</summary>
+    public GameEvents Events { get; } = AchievementSubscriptions.SubscribeAll(new GameEvents());
+
     /// <summary>
     /// The state object of type <typeparamref name="T"/> in this session, made with its defaults on first use.
     /// For state that belongs to one class alone (an achievement's counters, a manager's instance), so that the

@@ -3,9 +3,14 @@ namespace RagdollArena.UI.Achievements;
 /// <summary>Mini-lasers around the block in order.</summary>
 public sealed class Achievement103 : BaseAchievement
 {
-    internal static int m_miniLasersOnBlock;
-    internal static int m_lastSide;
-    internal static int m_count;
+    public sealed class State
+    {
+        public int m_miniLasersOnBlock;
+        public int m_lastSide;
+        public int m_count;
+    }
+
+    public static State Current => GameSession.Current.Get<State>();
 
     /// <summary>
     /// With exactly four mini-lasers on the block, advances when the sensor's side (1 left, 2 top, 3 right, 4 bottom)
@@ -13,18 +18,19 @@ public sealed class Achievement103 : BaseAchievement
     /// </summary>
     public static void Progress(int placement)
     {
-        if (m_miniLasersOnBlock != 4)
+        var state = Current;
+        if (state.m_miniLasersOnBlock != 4)
             return;
-        if (m_lastSide == 0)
+        if (state.m_lastSide == 0)
         {
-            m_lastSide = placement;
+            state.m_lastSide = placement;
             return;
         }
 
-        if (placement == m_lastSide % 4 + 1)
+        if (placement == state.m_lastSide % 4 + 1)
         {
-            m_count++;
-            m_lastSide = placement;
+            state.m_count++;
+            state.m_lastSide = placement;
         }
     }
 }

@@ -1,11 +1,7 @@
 namespace RagdollArena.UI.Achievements;
 
 /// <summary>Zero-gravity clock.</summary>
-public sealed class Achievement112 : BaseAchievement
+public sealed class Achievement112 : ClockAchievement<Achievement112>
 {
-    internal static bool m_started;
-
-    public static void Start() => m_started = true;
-
-    public static void Stop() => m_started = false;
+    internal static void Subscribe(GameEvents events) => RunBetween(events, DummyChange.ZeroGravityStarted, DummyChange.ZeroGravityEnded);
 }

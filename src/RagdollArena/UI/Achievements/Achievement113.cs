@@ -1,11 +1,7 @@
 namespace RagdollArena.UI.Achievements;
 
 /// <summary>Frozen clock.</summary>
-public sealed class Achievement113 : BaseAchievement
+public sealed class Achievement113 : ClockAchievement<Achievement113>
 {
-    internal static bool m_started;
-
-    public static void Start() => m_started = true;
-
-    public static void Stop() => m_started = false;
+    internal static void Subscribe(GameEvents events) => RunBetween(events, DummyChange.Frozen, DummyChange.PartThawed);
 }

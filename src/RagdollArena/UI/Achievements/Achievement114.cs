@@ -1,9 +1,13 @@
 namespace RagdollArena.UI.Achievements;
 
 /// <summary>Damage while the dummy is frozen.</summary>
-public sealed class Achievement114 : BaseAchievement
+public sealed class Achievement114 : SumAchievement<Achievement114>
 {
-    internal static float m_damage;
+    internal static void Subscribe(GameEvents events) => events.PartDamaged += OnPartDamaged;
 
-    public static void Progress(float damage) => m_damage += damage;
+    private static void OnPartDamaged(in PartDamageReport hit)
+    {
+        if (hit.Dummy is { } dummy && dummy.IsFrozen())
+            Progress(hit.Damage);
+    }
 }

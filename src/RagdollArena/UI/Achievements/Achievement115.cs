@@ -1,9 +1,13 @@
 namespace RagdollArena.UI.Achievements;
 
 /// <summary>A part's health ran out while frozen.</summary>
-public sealed class Achievement115 : BaseAchievement
+public sealed class Achievement115 : FlagAchievement<Achievement115>
 {
-    internal static bool m_done;
+    internal static void Subscribe(GameEvents events) => events.PartDamaged += OnPartDamaged;
 
-    public static void Progress() => m_done = true;
+    private static void OnPartDamaged(in PartDamageReport hit)
+    {
+        if (hit.HealthRanOut && hit.Part.IsFrozen())
+            Progress();
+    }
 }

@@ -1,9 +1,4 @@
 namespace RagdollArena.UI.Achievements;
 
 /// <summary>Grenade explosions on the dummy right after an axe blade struck the grenade.</summary>
-public sealed class Achievement119 : BaseAchievement
-{
-    internal static int m_count;
-
-    public static void Progress() => m_count++;
-}
+public sealed class Achievement119 : CounterAchievement<Achievement119>;

@@ -1,9 +1,7 @@
 namespace RagdollArena.UI.Achievements;
 
 /// <summary>Total damage dealt to the dummy.</summary>
-public sealed class Achievement122 : BaseAchievement
+public sealed class Achievement122 : SumAchievement<Achievement122>
 {
-    internal static float m_damage;
-
-    public static void Progress(float damage) => m_damage += damage;
+    internal static void Subscribe(GameEvents events) => SumAll(events);
 }

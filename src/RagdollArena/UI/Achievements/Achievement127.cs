@@ -1,9 +1,7 @@
 namespace RagdollArena.UI.Achievements;
 
 /// <summary>Total damage dealt to the dummy.</summary>
-public sealed class Achievement127 : BaseAchievement
+public sealed class Achievement127 : SumAchievement<Achievement127>
 {
-    internal static float m_damage;
-
-    public static void Progress(float damage) => m_damage += damage;
+    internal static void Subscribe(GameEvents events) => SumAll(events);
 }

@@ -3,7 +3,14 @@ namespace RagdollArena.UI.Achievements;
 /// <summary>Tested over a whole round.</summary>
 public sealed class Achievement128 : BaseAchievement
 {
-    internal static bool m_testStarted;
+    public sealed class State
+    {
+        public bool m_testStarted;
+    }
 
-    public static void StartTest() => m_testStarted = true;
+    public static State Current => GameSession.Current.Get<State>();
+
+    public static void StartTest() => Current.m_testStarted = true;
+
+    internal static void Subscribe(GameEvents events) => events.RoundStarted += StartTest;
 }

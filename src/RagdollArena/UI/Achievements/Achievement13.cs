@@ -1,9 +1,7 @@
 namespace RagdollArena.UI.Achievements;
 
 /// <summary>Minigun damage.</summary>
-public sealed class Achievement13 : BaseAchievement
+public sealed class Achievement13 : SumAchievement<Achievement13>
 {
-    internal static float m_damage;
-
-    public static void Progress(float damage) => m_damage += damage;
+    internal static void Subscribe(GameEvents events) => SumOf(events, PlacementGrid.MINIGUN);
 }

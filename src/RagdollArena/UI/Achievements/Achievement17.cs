@@ -3,23 +3,38 @@ namespace RagdollArena.UI.Achievements;
 /// <summary>Guns firing from alternating walls.</summary>
 public sealed class Achievement17 : BaseAchievement
 {
-    internal static int m_firstSide;
-    internal static int m_count;
+    public sealed class State
+    {
+        public int m_firstSide;
+        public int m_count;
+    }
+
+    public static State Current => GameSession.Current.Get<State>();
 
     /// <summary>A gun hit from the left (2) or right (3) wall; counts when the side differs from the first stored.</summary>
     public static void Progress(int initialPlacement)
     {
         if (initialPlacement is not (GridElement.PLACEMENT_L_WALL or GridElement.PLACEMENT_R_WALL))
             return;
-        if (m_firstSide == 0)
-            m_firstSide = initialPlacement;
-        else if (initialPlacement != m_firstSide)
-            m_count++;
+        var state = Current;
+        if (state.m_firstSide == 0)
+            state.m_firstSide = initialPlacement;
+        else if (initialPlacement != state.m_firstSide)
+            state.m_count++;
     }
 
     public static void Reset()
     {
-        m_firstSide = 0;
-        m_count = 0;
+        var state = Current;
+        state.m_firstSide = 0;
+        state.m_count = 0;
+    }
+
+    internal static void Subscribe(GameEvents events) => events.PartTouched += OnPartTouched;
+
+    private static void OnPartTouched(RagdollPart part, string tag)
+    {
+        if (tag == RagdollPart.TAG_WALLS)
+            Reset();
     }
 }

@@ -1,9 +1,13 @@
 namespace RagdollArena.UI.Achievements;
 
 /// <summary>The head died from an axe hit.</summary>
-public sealed class Achievement22 : BaseAchievement
+public sealed class Achievement22 : FlagAchievement<Achievement22>
 {
-    internal static bool m_done;
+    internal static void Subscribe(GameEvents events) => events.PartDied += OnPartDied;
 
-    public static void Progress() => m_done = true;
+    private static void OnPartDied(RagdollPart part, int weaponType)
+    {
+        if (part.GetPartType() == RagdollPart.T_HEAD && weaponType == PlacementGrid.AXE)
+            Progress();
+    }
 }

@@ -3,27 +3,33 @@ namespace RagdollArena.UI.Achievements;
 /// <summary>Four gun types spent on the block.</summary>
 public sealed class Achievement34 : BaseAchievement
 {
-    internal static bool m_minigun;
-    internal static bool m_gun;
-    internal static bool m_firegun;
-    internal static bool m_laser;
+    public sealed class State
+    {
+        public bool m_minigun;
+        public bool m_gun;
+        public bool m_firegun;
+        public bool m_laser;
+    }
+
+    public static State Current => GameSession.Current.Get<State>();
 
     /// <summary>Marks a gun type that fired its last ammunition while mounted on the block.</summary>
     public static void Progress(int weaponType)
     {
+        var state = Current;
         switch (weaponType)
         {
             case PlacementGrid.MINIGUN:
-                m_minigun = true;
+                state.m_minigun = true;
                 break;
             case PlacementGrid.GUN:
-                m_gun = true;
+                state.m_gun = true;
                 break;
             case PlacementGrid.FIREGUN:
-                m_firegun = true;
+                state.m_firegun = true;
                 break;
             case PlacementGrid.LASER:
-                m_laser = true;
+                state.m_laser = true;
                 break;
         }
     }

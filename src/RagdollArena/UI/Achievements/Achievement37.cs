@@ -1,9 +1,13 @@
 namespace RagdollArena.UI.Achievements;
 
 /// <summary>Fire damage taken on spikes.</summary>
-public sealed class Achievement37 : BaseAchievement
+public sealed class Achievement37 : SumAchievement<Achievement37>
 {
-    internal static float m_damage;
+    internal static void Subscribe(GameEvents events) => events.PartDamaged += OnPartDamaged;
 
-    public static void Progress(float damage) => m_damage += damage;
+    private static void OnPartDamaged(in PartDamageReport hit)
+    {
+        if (hit.WeaponType == PlacementGrid.FIREGUN && hit.Dummy is { } dummy && dummy.IsOnSpikes())
+            Progress(hit.Damage);
+    }
 }

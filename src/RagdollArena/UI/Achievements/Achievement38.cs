@@ -1,9 +1,7 @@
 namespace RagdollArena.UI.Achievements;
 
 /// <summary>Fire damage.</summary>
-public sealed class Achievement38 : BaseAchievement
+public sealed class Achievement38 : SumAchievement<Achievement38>
 {
-    internal static float m_damage;
-
-    public static void Progress(float damage) => m_damage += damage;
+    internal static void Subscribe(GameEvents events) => SumOf(events, PlacementGrid.FIREGUN);
 }

@@ -3,7 +3,12 @@ namespace RagdollArena.UI.Achievements;
 /// <summary>Summed rocket flight distance.</summary>
 public sealed class Achievement41 : BaseAchievement
 {
-    internal static float m_distance;
+    public sealed class State
+    {
+        public float m_distance;
+    }
 
-    public static void Progress(float distance) => m_distance += distance;
+    public static State Current => GameSession.Current.Get<State>();
+
+    public static void Progress(float distance) => Current.m_distance += distance;
 }

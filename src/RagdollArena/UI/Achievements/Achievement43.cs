@@ -1,9 +1,4 @@
 namespace RagdollArena.UI.Achievements;
 
 /// <summary>Rocket explosions while a barrel rocket carries the dummy.</summary>
-public sealed class Achievement43 : BaseAchievement
-{
-    internal static int m_count;
-
-    public static void Progress() => m_count++;
-}
+public sealed class Achievement43 : CounterAchievement<Achievement43>;

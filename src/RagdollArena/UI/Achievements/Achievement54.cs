@@ -1,9 +1,13 @@
 namespace RagdollArena.UI.Achievements;
 
 /// <summary>Damage while the dummy hangs on a hook.</summary>
-public sealed class Achievement54 : BaseAchievement
+public sealed class Achievement54 : SumAchievement<Achievement54>
 {
-    internal static float m_damage;
+    internal static void Subscribe(GameEvents events) => events.PartDamaged += OnPartDamaged;
 
-    public static void Progress(float damage) => m_damage += damage;
+    private static void OnPartDamaged(in PartDamageReport hit)
+    {
+        if (hit.Dummy is { isOnHook: true })
+            Progress(hit.Damage);
+    }
 }

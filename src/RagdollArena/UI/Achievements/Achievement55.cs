@@ -1,9 +1,13 @@
 namespace RagdollArena.UI.Achievements;
 
 /// <summary>Lightning hit the dummy.</summary>
-public sealed class Achievement55 : BaseAchievement
+public sealed class Achievement55 : FlagAchievement<Achievement55>
 {
-    internal static bool m_done;
+    internal static void Subscribe(GameEvents events) => events.PartDamaged += OnPartDamaged;
 
-    public static void Progress() => m_done = true;
+    private static void OnPartDamaged(in PartDamageReport hit)
+    {
+        if (hit.WeaponType == PlacementGrid.LIGHTNING)
+            Progress();
+    }
 }

@@ -1,11 +1,7 @@
 namespace RagdollArena.UI.Achievements;
 
 /// <summary>Gravity-gun clock.</summary>
-public sealed class Achievement57 : BaseAchievement
+public sealed class Achievement57 : ClockAchievement<Achievement57>
 {
-    internal static bool m_started;
-
-    public static void Start() => m_started = true;
-
-    public static void Stop() => m_started = false;
+    internal static void Subscribe(GameEvents events) => RunBetween(events, DummyChange.GravityGunCaught, DummyChange.GravityGunReleased);
 }

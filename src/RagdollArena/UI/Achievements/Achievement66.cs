@@ -1,9 +1,4 @@
 namespace RagdollArena.UI.Achievements;
 
 /// <summary>Hits by shurikens that no longer fly.</summary>
-public sealed class Achievement66 : BaseAchievement
-{
-    internal static int m_count;
-
-    public static void Progress() => m_count++;
-}
+public sealed class Achievement66 : CounterAchievement<Achievement66>;

@@ -1,9 +1,7 @@
 namespace RagdollArena.UI.Achievements;
 
 /// <summary>Disco-ray damage.</summary>
-public sealed class Achievement79 : BaseAchievement
+public sealed class Achievement79 : SumAchievement<Achievement79>
 {
-    internal static float m_damage;
-
-    public static void Progress(float damage) => m_damage += damage;
+    internal static void Subscribe(GameEvents events) => SumOf(events, PlacementGrid.DISCO);
 }

@@ -3,9 +3,14 @@ namespace RagdollArena.UI.Achievements;
 /// <summary>Lasers firing from every zone.</summary>
 public sealed class Achievement82 : BaseAchievement
 {
-    internal static int m_wallLasers;
-    internal static int m_floorLasers;
-    internal static int m_ceilingLasers;
+    public sealed class State
+    {
+        public int m_wallLasers;
+        public int m_floorLasers;
+        public int m_ceilingLasers;
+    }
+
+    public static State Current => GameSession.Current.Get<State>();
 
     /// <summary>One more firing laser gun in its zone (walls together, floor, ceiling).</summary>
     public static void AddLaser(int placement) => Change(placement, 1);
@@ -14,17 +19,18 @@ public sealed class Achievement82 : BaseAchievement
 
     private static void Change(int placement, int delta)
     {
+        var state = Current;
         switch (placement)
         {
             case GridElement.PLACEMENT_L_WALL:
             case GridElement.PLACEMENT_R_WALL:
-                m_wallLasers += delta;
+                state.m_wallLasers += delta;
                 break;
             case GridElement.PLACEMENT_FLOOR:
-                m_floorLasers += delta;
+                state.m_floorLasers += delta;
                 break;
             case GridElement.PLACEMENT_CEILING:
-                m_ceilingLasers += delta;
+                state.m_ceilingLasers += delta;
                 break;
         }
     }

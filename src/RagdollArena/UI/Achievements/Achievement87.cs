@@ -4,12 +4,18 @@ namespace RagdollArena.UI.Achievements;
 public sealed class Achievement87 : BaseAchievement
 {
     public const float FRESH_TIME = 0.2f;
-    internal static float m_laserFresh;
-    internal static float m_fireFresh;
+
+    public sealed class State
+    {
+        public float m_laserFresh;
+        public float m_fireFresh;
+    }
+
+    public static State Current => GameSession.Current.Get<State>();
 
     /// <summary>A laser hit counts as fresh for 0.2 s.</summary>
-    public static void LaserOn() => m_laserFresh = FRESH_TIME;
+    public static void LaserOn() => Current.m_laserFresh = FRESH_TIME;
 
     /// <summary>A fire hit counts as fresh for 0.2 s.</summary>
-    public static void FireOn() => m_fireFresh = FRESH_TIME;
+    public static void FireOn() => Current.m_fireFresh = FRESH_TIME;
 }

@@ -1,9 +1,13 @@
 namespace RagdollArena.UI.Achievements;
 
 /// <summary>A part's health ran out in acid.</summary>
-public sealed class Achievement95 : BaseAchievement
+public sealed class Achievement95 : FlagAchievement<Achievement95>
 {
-    internal static bool m_done;
+    internal static void Subscribe(GameEvents events) => events.PartDamaged += OnPartDamaged;
 
-    public static void Progress() => m_done = true;
+    private static void OnPartDamaged(in PartDamageReport hit)
+    {
+        if (hit.HealthRanOut && hit.Part.IsInPoison())
+            Progress();
+    }
 }

@@ -331,13 +331,7 @@ public class BaseWeapon : CachedTransform
 
         var ragdoll = part.GetRagdoll() ?? m_ragdoll;
         var type = WeaponType;
-        if (type == PlacementGrid.CROSSBOW)
-        {
-            if (ragdoll.Exists() && ragdoll.IsOnSpikes())
-                Achievement9.Progress();
-            if (part.GetPartType() == RagdollPart.T_HEAD)
-                Achievement10.Progress();
-        }
+        GameSession.Current.Events.RaiseWeaponShot(this, type, part, ragdoll);
 
         if (m_damage > 0f && ragdoll.Exists())
             ragdoll.DealDamage(part.GetPartType(), m_damage, type, direction * m_impulse, false, SceneObject);

@@ -1,0 +1,63 @@
+namespace RagdollArena.Framework;
+
+/// <summary>
+/// The game's typed events, raised where the dummy, the weapons, the finishers and the round flow reach the moments
+/// that achievements and other counters watch, so that none of them calls a counter by name. One instance lives in
+/// the <see cref="GameSession"/>; a reset brings fresh subscriptions. Subscribers run in the order they subscribed.
+/// A raise allocates nothing.
+/// </summary>
+public sealed class GameEvents
+{
+    /// <summary>A live part took a damage step, after its health and the combo counter, before the slots see the type.</summary>
+    public event PartDamagedHandler? PartDamaged;
+
+    /// <summary>A part died: it has left the dummy's alive list, its joint still holds.</summary>
+    public event PartDiedHandler? PartDied;
+
+    /// <summary>A live part touched the walls, a block or a saw.</summary>
+    public event PartTouchedHandler? PartTouched;
+
+    /// <summary>A routed hit on the dummy has been dealt to its parts.</summary>
+    public event DummyDamagedHandler? DummyDamaged;
+
+    /// <summary>Zero gravity, a gravity-gun beam, the freeze or acid changed the dummy's state.</summary>
+    public event DummyChangedHandler? DummyChanged;
+
+    /// <summary>The killing blow: the dummy is handed to the finisher (its main body dies right after).</summary>
+    public event DummyDiedHandler? DummyDied;
+
+    /// <summary>A weapon's shot reached a part, before its damage is dealt.</summary>
+    public event WeaponShotHandler? WeaponShot;
+
+    /// <summary>The finisher starts, the frame after the killing blow.</summary>
+    public event FinisherStartedHandler? FinisherStarted;
+
+    /// <summary>The round starts: the dummy drops and the door closes.</summary>
+    public event Action? RoundStarted;
+
+    /// <summary>The round's damage has ended: the stop button blinks.</summary>
+    public event Action? RoundEnded;
+
+    public void RaisePartDamaged(in PartDamageReport hit) => PartDamaged?.Invoke(in hit);
+
+    public void RaisePartDied(RagdollPart part, int weaponType) => PartDied?.Invoke(part, weaponType);
+
+    public void RaisePartTouched(RagdollPart part, string tag) => PartTouched?.Invoke(part, tag);
+
+    public void RaiseDummyDamaged(Ragdoll dummy, float damageShare) => DummyDamaged?.Invoke(dummy, damageShare);
+
+    public void RaiseDummyChanged(DummyChange change, Ragdoll? dummy, RagdollPart? part = null) =>
+        DummyChanged?.Invoke(change, dummy, part);
+
+    public void RaiseDummyDied(Ragdoll dummy, int weaponType, SceneObject? weapon) =>
+        DummyDied?.Invoke(dummy, weaponType, weapon);
+
+    public void RaiseWeaponShot(BaseWeapon weapon, int weaponType, RagdollPart part, Ragdoll? dummy) =>
+        WeaponShot?.Invoke(weapon, weaponType, part, dummy);
+
+    public void RaiseFinisherStarted(int weaponType, SceneObject? weapon) => FinisherStarted?.Invoke(weaponType, weapon);
+
+    public void RaiseRoundStarted() => RoundStarted?.Invoke();
+
+    public void RaiseRoundEnded() => RoundEnded?.Invoke();
+}
