@@ -1,6 +1,6 @@
 namespace RagdollArena.Building;
 
-/// <summary>The count of existing editor objects and the count limit per weapon type (-1 unlimited).</summary>
+/// <summary>The count of existing editor objects and the count limit per weapon type (-1 unlimited, from the catalog).</summary>
 public static class WeaponsCounter
 {
     internal static int[] m_weaponsCount => GameSession.Current.Editor.m_weaponsCount;
@@ -24,5 +24,5 @@ public static class WeaponsCounter
     public static int GetWeaponRemaining(int _type) => m_weaponsMaxCount[_type] - m_weaponsCount[_type];
 
     public static bool IsWeaponEnded(int _type) =>
-        m_weaponsMaxCount[_type] != -1 && m_weaponsCount[_type] >= m_weaponsMaxCount[_type];
+        m_weaponsMaxCount[_type] != WeaponInfo.UNLIMITED && m_weaponsCount[_type] >= m_weaponsMaxCount[_type];
 }

@@ -8,9 +8,6 @@ namespace RagdollArena.Content.Art;
 /// </summary>
 public static class BackgroundArt
 {
-    /// <summary>Pixels per world unit of the art.</summary>
-    public const float PPU = 100f;
-
     /// <summary>Top edge of the floor (where floor weapons stand) and bottom edge of the ceiling.</summary>
     public const float FLOOR_TOP = -4.55f;
     public const float CEILING_BOTTOM = 4.05f;
@@ -35,13 +32,13 @@ public static class BackgroundArt
     /// <summary>The black backdrop of the finishers, the same size.</summary>
     public static Sprite Black => BlackSprite.Value;
 
-    private static int Width => (int)(SIZE.X * PPU);
+    private static int Width => (int)(SIZE.X * ArtScale.PPU);
 
-    private static int Height => (int)(SIZE.Y * PPU);
+    private static int Height => (int)(SIZE.Y * ArtScale.PPU);
 
-    private static float Px(float worldX) => (worldX - CENTRE.X + SIZE.X * 0.5f) * PPU;
+    private static float Px(float worldX) => (worldX - CENTRE.X + SIZE.X * 0.5f) * ArtScale.PPU;
 
-    private static float Py(float worldY) => (CENTRE.Y + SIZE.Y * 0.5f - worldY) * PPU;
+    private static float Py(float worldY) => (CENTRE.Y + SIZE.Y * 0.5f - worldY) * ArtScale.PPU;
 
     private static Sprite PaintScene()
     {
@@ -70,7 +67,7 @@ public static class BackgroundArt
         var top = Py(CEILING_BOTTOM);
         var bottom = Py(FLOOR_TOP);
         p.FillRect(0f, 0f, Width, Height, Palette.BackGrout);
-        var tile = TILE * PPU;
+        var tile = TILE * ArtScale.PPU;
         var gap = 6f;
         // Tiles are laid from the door's axis outwards so the wall reads symmetric around the door.
         var startX = Px(0f) - tile * 0.5f;
@@ -119,7 +116,7 @@ public static class BackgroundArt
     {
         var edge = Py(CEILING_BOTTOM);
         PaintSteel(p, 0f, 0f, Width, edge);
-        PaintHazardBand(p, edge - STRIPE * PPU, STRIPE * PPU);
+        PaintHazardBand(p, edge - STRIPE * ArtScale.PPU, STRIPE * ArtScale.PPU);
         p.DrawLine(new Vector2(0f, edge), new Vector2(Width, edge), Palette.Outline, 4f);
     }
 
@@ -127,7 +124,7 @@ public static class BackgroundArt
     {
         var edge = Py(FLOOR_TOP);
         PaintSteel(p, 0f, edge, Width, Height - edge);
-        PaintHazardBand(p, edge, STRIPE * PPU);
+        PaintHazardBand(p, edge, STRIPE * ArtScale.PPU);
         p.DrawLine(new Vector2(0f, edge), new Vector2(Width, edge), Palette.Outline, 4f);
     }
 

@@ -3,13 +3,11 @@ namespace RagdollArena.Content.Art;
 /// <summary>
 /// The dummy's door in the back wall, painted once and shared: the steel frame, the dark opening with the trolley
 /// and hook the dummy hangs from, the two panels that retract into the frame, the lamp, and the figure of the next
-/// dummy that stands in the door. All sprites are centred on their object unless said otherwise; 100 pixels
-/// per world unit.
+/// dummy that stands in the door. All sprites are centred on their object unless said otherwise, and painted at
+/// <see cref="ArtScale.PPU"/>.
 /// </summary>
 public static class DoorArt
 {
-    public const float PPU = 100f;
-
     /// <summary>The opening's size in world units; the frame adds <see cref="FRAME"/> on every side.</summary>
     public static readonly Vector2 OPENING = new(1.6f, 2.4f);
 
@@ -59,13 +57,13 @@ public static class DoorArt
     /// <summary>The next dummy hanging in the door, 1.8 units tall, its pivot in the middle of its chest.</summary>
     public static Sprite Figure => FigureSprite.Value;
 
-    private static int OpeningWidth => (int)(OPENING.X * PPU);
+    private static int OpeningWidth => (int)(OPENING.X * ArtScale.PPU);
 
-    private static int OpeningHeight => (int)(OPENING.Y * PPU);
+    private static int OpeningHeight => (int)(OPENING.Y * ArtScale.PPU);
 
     private static Sprite PaintFrame()
     {
-        var border = FRAME * PPU;
+        var border = FRAME * ArtScale.PPU;
         var width = OpeningWidth + 2f * border;
         var height = OpeningHeight + 2f * border;
         var texture = TexturePainter.Paint((int)width, (int)height, p =>
@@ -113,7 +111,7 @@ public static class DoorArt
             var cx = w * 0.5f;
             p.FillRect(0f, 0f, w, 10f, Palette.Gunmetal);
             p.DrawShape(PaintPath.RoundRect(cx - 18f, 4f, 36f, 12f, 4f), Palette.MetalDark, Palette.Outline, 0.2f);
-            var tip = (OPENING.Y * 0.5f - HOOK_TIP_Y) * PPU;
+            var tip = (OPENING.Y * 0.5f - HOOK_TIP_Y) * ArtScale.PPU;
             p.DrawLine(new Vector2(cx, 16f), new Vector2(cx, tip - 8f), Palette.Outline, 5f);
             p.DrawLine(new Vector2(cx, 16f), new Vector2(cx, tip - 8f), Palette.Metal, 2f);
             var hook = new PaintPath().MoveTo(cx, tip - 10f).QuadTo(cx + 9f, tip - 4f, cx + 3f, tip + 2f);
@@ -145,7 +143,7 @@ public static class DoorArt
                 p.FillCircle(boltX, y, 3f, Palette.Seam);
             p.Outline(body);
         }, name);
-        return new Sprite(texture, new RectInt(0, 0, w, h), new Vector2(left ? 0f : 1f, 0.5f), PPU, name);
+        return new Sprite(texture, new RectInt(0, 0, w, h), new Vector2(left ? 0f : 1f, 0.5f), ArtScale.PPU, name);
     }
 
     private static Sprite PaintLamp()
@@ -172,9 +170,9 @@ public static class DoorArt
 
     private static Sprite PaintFigure()
     {
-        var w = (int)(FIGURE_WIDTH * PPU);
-        var h = (int)(FIGURE_HEIGHT * PPU);
-        var origin = new Vector2(w * 0.5f, (FIGURE_TOP_MARGIN + FIGURE_HEAD_TOP) * PPU);
+        var w = (int)(FIGURE_WIDTH * ArtScale.PPU);
+        var h = (int)(FIGURE_HEIGHT * ArtScale.PPU);
+        var origin = new Vector2(w * 0.5f, (FIGURE_TOP_MARGIN + FIGURE_HEAD_TOP) * ArtScale.PPU);
         var texture = TexturePainter.Paint(w, h, p =>
         {
             // Drawn in pixels from the middle of the chest, y down, so the figure lines up with the dummy itself.
@@ -207,13 +205,13 @@ public static class DoorArt
 
             // Head with the test marker on its side; its top is the hook's tip.
             var headR = 16f;
-            var headY = -FIGURE_HEAD_TOP * PPU + headR;
+            var headY = -FIGURE_HEAD_TOP * ArtScale.PPU + headR;
             p.DrawShape(PaintPath.Circle(0f, headY, headR), Palette.DummyPlastic);
-            Marker(p, new Vector2(6f, headY + 1f), 5.5f);
-            Marker(p, new Vector2(-15f, 66f), 4.5f);
+            CrashTestMark.Paint(p, 6f, headY + 1f, 5.5f, Palette.Hazard, Palette.Outline, 2f);
+            CrashTestMark.Paint(p, -15f, 66f, 4.5f, Palette.Hazard, Palette.Outline, 2f);
         }, "door_figure");
         var pivot = new Vector2(0.5f, 1f - origin.Y / h);
-        return new Sprite(texture, new RectInt(0, 0, w, h), pivot, PPU, "door_figure");
+        return new Sprite(texture, new RectInt(0, 0, w, h), pivot, ArtScale.PPU, "door_figure");
     }
 
     private static void Limb(TexturePainter p, Vector2 from, Vector2 to, float width)
@@ -222,18 +220,5 @@ public static class DoorArt
         p.DrawLine(from, to, Palette.DummyPlasticShade, width);
         var shift = new Vector2(-width * 0.18f, -width * 0.1f);
         p.DrawLine(from + shift, to + shift, Palette.DummyPlastic, width * 0.55f);
-    }
-
-    /// <summary>The black-and-yellow quartered circle of a crash-test marker.</summary>
-    private static void Marker(TexturePainter p, Vector2 centre, float radius)
-    {
-        p.FillCircle(centre.X, centre.Y, radius, Palette.Hazard);
-        var quarter = new PaintPath().MoveTo(centre.X, centre.Y).LineTo(centre.X + radius, centre.Y)
-            .QuadTo(centre.X + radius, centre.Y - radius, centre.X, centre.Y - radius).Close();
-        p.FillPath(quarter, Palette.DummyMark);
-        var opposite = new PaintPath().MoveTo(centre.X, centre.Y).LineTo(centre.X - radius, centre.Y)
-            .QuadTo(centre.X - radius, centre.Y + radius, centre.X, centre.Y + radius).Close();
-        p.FillPath(opposite, Palette.DummyMark);
-        p.StrokeCircle(centre.X, centre.Y, radius, Palette.Outline, 2f);
     }
 }

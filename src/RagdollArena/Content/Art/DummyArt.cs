@@ -3,7 +3,7 @@ namespace RagdollArena.Content.Art;
 /// <summary>
 /// The dummy's art, painted once on first use and shared by every dummy: a crash-test dummy of pale yellow plastic
 /// with dark joints, black-and-yellow target marks and a dark 3-pixel outline, flat colours lit softly from above.
-/// One world unit is 100 pixels. The sprites are immutable content, so they outlive the engine's static resets.
+/// Painted at <see cref="ArtScale.PPU"/>. The sprites are immutable content, so they outlive the engine's static resets.
 /// </summary>
 public static class DummyArt
 {
@@ -106,7 +106,7 @@ public static class DummyArt
 
     private static (int W, int H) PixelSize(DummyShape shape)
     {
-        var size = SizeOf(shape) * Sprite.DefaultPixelsPerUnit;
+        var size = SizeOf(shape) * ArtScale.PPU;
         return ((int)MathF.Round(size.X), (int)MathF.Round(size.Y));
     }
 
@@ -184,26 +184,8 @@ public static class DummyArt
         }
     }
 
-    // The black-and-yellow quartered circle of crash-test dummies.
-    private static void TargetMark(TexturePainter p, float cx, float cy, float r)
-    {
-        p.FillCircle(cx, cy, r, Plastic);
-        p.FillPath(QuarterDisc(cx, cy, r, 0), Mark);
-        p.FillPath(QuarterDisc(cx, cy, r, 2), Mark);
-        p.StrokeCircle(cx, cy, r, Mark, 1.5f);
-    }
-
-    private static PaintPath QuarterDisc(float cx, float cy, float r, int quarter)
-    {
-        var path = new PaintPath().MoveTo(cx, cy);
-        const int steps = 8;
-        for (var i = 0; i <= steps; i++)
-        {
-            var a = (quarter + i / (float)steps) * MathF.PI / 2f;
-            path.LineTo(cx + r * MathF.Cos(a), cy + r * MathF.Sin(a));
-        }
-        return path.Close();
-    }
+    private static void TargetMark(TexturePainter p, float cx, float cy, float r) =>
+        CrashTestMark.Paint(p, cx, cy, r, Plastic, Mark, 1.5f);
 
     // Cracks grow from the edges inward; each stage adds to the previous one.
     private static void PaintCracks(TexturePainter p, float w, float h, int stage)

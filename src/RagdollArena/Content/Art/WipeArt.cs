@@ -3,8 +3,6 @@ namespace RagdollArena.Content.Art;
 /// <summary>The screen wipe's sweeping line, painted once and shared: a bright bar with a soft glow.</summary>
 public static class WipeArt
 {
-    public const float PPU = 100f;
-
     private static readonly Lazy<Sprite> LineSprite = new(PaintLine);
 
     /// <summary>The line, 0.3 units wide and taller than the view, centred.</summary>

@@ -338,7 +338,7 @@ public sealed class Game : Component
             m_pauseMenu?.Show();
     }
 
-    /// <summary>A fixed test layout; nothing calls it.</summary>
+    /// <summary>A fixed test layout.</summary>
     public void CreateSomeWeapons()
     {
     }
