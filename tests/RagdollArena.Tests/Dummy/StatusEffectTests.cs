@@ -184,6 +184,36 @@ public sealed class StatusEffectTests
         Assert.Equal(RagdollPart.STRONG_BURN_START, dummy.Part("legL0").m_burnTime, 3);
     }
 
+    [Theory]
+    [InlineData(PlacementGrid.DISCO, RagdollPart.WEAK_BURN_START)]
+    [InlineData(PlacementGrid.DEATHRAY, RagdollPart.STRONG_BURN_START)]
+    [InlineData(PlacementGrid.LASER, RagdollPart.WEAK_BURN_START)]
+    [InlineData(PlacementGrid.MINI_LASER, RagdollPart.WEAK_BURN_START)]
+    public void A_beam_burns_from_its_own_start_without_asking_for_its_weapon(int weaponType, float start)
+    {
+        using var dummy = new DummyFixture();
+
+        dummy.Part("armR0").TakeDamage(1f, weaponType, NoPush, null);
+
+        Assert.True(dummy.Part("armR0").IsInBurn());
+        Assert.Equal(start, dummy.Part("armR0").m_burnTime, 3);
+    }
+
+    [Theory]
+    [InlineData(PlacementGrid.UNKNOWN_WEAPON)]
+    [InlineData(PlacementGrid.TOTAL_WEAPONS)]
+    [InlineData(PlacementGrid.PERIODIC_FIRE)]
+    public void A_hit_of_a_type_without_an_effect_starts_none(int weaponType)
+    {
+        using var dummy = new DummyFixture();
+        var part = dummy.Part("armR0");
+
+        part.TakeDamage(1f, weaponType, NoPush, null);
+
+        Assert.False(part.IsInBurn() || part.IsFrozen() || part.IsInPoison() || part.inShock);
+        Assert.Equal((0, 0), (part.bulletDamageLvl, part.bladeDamageLvl));
+    }
+
     [Fact]
     public void A_hit_that_needs_its_weapon_without_one_is_logged_and_stays_weak()
     {
