@@ -25,29 +25,29 @@ public static class DummyEffects
         var spread = MathF.Max(partSize.X, partSize.Y);
         switch (name)
         {
-            case "fire":
+            case ObjectNames.Dummy.FIRE:
                 Looping(fx, rate: 60f * spread + 14f, lifetime: new(0.3f, 0.6f), speed: new(0.05f, 0.25f), size: new(0.12f, 0.22f));
                 fx.Main.GravityModifier = -0.15f;
                 fx.OverLifetime.Color = new ColorGradient(
                     [(0f, DummyArt.FireCore), (0.45f, DummyArt.Fire), (1f, DummyArt.Fire.Darken(0.3f))],
                     [(0f, 0.95f), (0.6f, 0.8f), (1f, 0f)]);
                 break;
-            case "fire_2":
+            case ObjectNames.Dummy.FIRE_2:
                 Looping(fx, rate: 16f * spread + 4f, lifetime: new(0.6f, 1f), speed: new(0.05f, 0.15f), size: new(0.1f, 0.18f));
                 fx.Main.GravityModifier = -0.08f;
                 fx.OverLifetime.Color = new ColorGradient([(0f, DummyArt.Smoke), (1f, DummyArt.Smoke)], [(0f, 0.5f), (1f, 0f)]);
                 break;
-            case "ice_sparks":
+            case ObjectNames.Dummy.ICE_SPARKS:
                 Looping(fx, rate: 14f * spread + 4f, lifetime: new(0.3f, 0.6f), speed: new(0.02f, 0.1f), size: new(0.06f, 0.11f));
                 fx.TextureSheet.Sprite = DummyArt.ParticleSpark;
                 fx.OverLifetime.Color = new ColorGradient([(0f, Color.White), (1f, DummyArt.Ice)], [(0f, 1f), (1f, 0f)]);
                 break;
-            case "poison_part":
+            case ObjectNames.Dummy.POISON_PART:
                 Looping(fx, rate: 18f * spread + 5f, lifetime: new(0.4f, 0.8f), speed: new(0.02f, 0.08f), size: new(0.05f, 0.09f));
                 fx.Main.GravityModifier = 0.25f;
                 fx.OverLifetime.Color = new ColorGradient([(0f, DummyArt.Acid), (1f, DummyArt.Acid.Darken(0.3f))], [(0f, 0.9f), (1f, 0f)]);
                 break;
-            case "lighting":
+            case ObjectNames.Dummy.LIGHTING:
                 Looping(fx, rate: 40f * spread + 12f, lifetime: new(0.08f, 0.18f), speed: new(0.6f, 1.4f), size: new(0.07f, 0.13f));
                 fx.TextureSheet.Sprite = DummyArt.ParticleSpark;
                 fx.OverLifetime.Color = new ColorGradient([(0f, Color.White), (1f, DummyArt.Electric)], [(0f, 1f), (1f, 0.2f)]);

@@ -18,7 +18,8 @@ public static class DummyTemplate
     public const float HEIGHT = 1.8f;
 
     /// <summary>The particle effects every part carries, by child name (see <see cref="DummyEffects"/>).</summary>
-    public static readonly string[] EFFECT_CHILDREN = ["fire", "fire_2", "ice_sparks", "poison_part", "lighting", "blood"];
+    public static readonly string[] EFFECT_CHILDREN =
+        [ObjectNames.Dummy.FIRE, ObjectNames.Dummy.FIRE_2, ObjectNames.Dummy.ICE_SPARKS, ObjectNames.Dummy.POISON_PART, ObjectNames.Dummy.LIGHTING, ObjectNames.Dummy.BLOOD];
 
     // Sorting orders above each part's own: the face (head only), cracks, wounds, the effect overlays, the shock.
     private const int FaceOrder = 1;
@@ -150,13 +151,13 @@ public static class DummyTemplate
 
         Overlay(obj, "cracks", null, spec.Order + CracksOrder).SetActive(false);
         Overlay(obj, "shock", sprites.Shock, spec.Order + ShockOrder).SetActive(false);
-        WoundOverlay(obj, RagdollPart.PARAM_BULLETS, sprites.Bullets, spec.Order + BulletsOrder);
-        WoundOverlay(obj, RagdollPart.PARAM_BLADES, sprites.Blades, spec.Order + BladesOrder);
-        Overlay(obj, "fire_img", sprites.Scorch, spec.Order + ScorchOrder).GetComponent<SpriteRenderer>()!.Color =
+        WoundOverlay(obj, ObjectNames.Dummy.BULLETS, sprites.Bullets, spec.Order + BulletsOrder);
+        WoundOverlay(obj, ObjectNames.Dummy.BLADES, sprites.Blades, spec.Order + BladesOrder);
+        Overlay(obj, ObjectNames.Dummy.FIRE_IMG, sprites.Scorch, spec.Order + ScorchOrder).GetComponent<SpriteRenderer>()!.Color =
             Color.White.WithAlpha(0f);
-        Overlay(obj, "poison", sprites.Poison, spec.Order + PoisonOrder).GetComponent<SpriteRenderer>()!.Color =
+        Overlay(obj, ObjectNames.Dummy.POISON, sprites.Poison, spec.Order + PoisonOrder).GetComponent<SpriteRenderer>()!.Color =
             Color.White.WithAlpha(0f);
-        Overlay(obj, "ice", sprites.Ice, spec.Order + IceOrder).GetComponent<SpriteRenderer>()!.Color =
+        Overlay(obj, ObjectNames.Dummy.ICE, sprites.Ice, spec.Order + IceOrder).GetComponent<SpriteRenderer>()!.Color =
             Color.White.WithAlpha(0f);
         return obj;
     }

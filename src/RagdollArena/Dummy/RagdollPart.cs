@@ -68,8 +68,9 @@ public sealed class RagdollPart : CachedTransform
 
     public const string PARAM_DAMAGE_LEVEL = "damage_level";
     public const string PARAM_IN_SHOCK = "in_shock";
-    public const string PARAM_BULLETS = "bullets";
-    public const string PARAM_BLADES = "blades";
+    /// <summary>A wound overlay's animator parameter is named after the overlay.</summary>
+    public const string PARAM_BULLETS = ObjectNames.Dummy.BULLETS;
+    public const string PARAM_BLADES = ObjectNames.Dummy.BLADES;
 
     internal int m_type;
     internal float m_maxHealth;
@@ -188,21 +189,21 @@ public sealed class RagdollPart : CachedTransform
         }
         m_arrConnectedPart = null;
 
-        m_fire = Child("fire")?.GetComponent<ParticleSystem>();
-        m_fire2 = m_fire is null ? null : Child("fire_2")?.GetComponent<ParticleSystem>();
-        m_iceSparkle = Child("ice_sparks")?.GetComponent<ParticleSystem>();
-        m_poisonPart = Child("poison_part")?.GetComponent<ParticleSystem>();
-        m_lightening = Child("lighting")?.GetComponent<ParticleSystem>();
-        m_blood = Child("blood")?.GetComponent<ParticleSystem>();
+        m_fire = Child(ObjectNames.Dummy.FIRE)?.GetComponent<ParticleSystem>();
+        m_fire2 = m_fire is null ? null : Child(ObjectNames.Dummy.FIRE_2)?.GetComponent<ParticleSystem>();
+        m_iceSparkle = Child(ObjectNames.Dummy.ICE_SPARKS)?.GetComponent<ParticleSystem>();
+        m_poisonPart = Child(ObjectNames.Dummy.POISON_PART)?.GetComponent<ParticleSystem>();
+        m_lightening = Child(ObjectNames.Dummy.LIGHTING)?.GetComponent<ParticleSystem>();
+        m_blood = Child(ObjectNames.Dummy.BLOOD)?.GetComponent<ParticleSystem>();
         m_iceSparkle?.Stop();
         m_poisonPart?.Stop();
         m_blood?.Stop();
         m_animator = GetComponent<Animator>();
-        m_bulletsAnim = Child("bullets")?.GetComponent<Animator>();
-        m_bladesAnim = Child("blades")?.GetComponent<Animator>();
-        m_burnSprite = Child("fire_img")?.GetComponent<SpriteRenderer>();
-        m_freezSprite = Child("ice")?.GetComponent<SpriteRenderer>();
-        m_acidSprite = Child("poison")?.GetComponent<SpriteRenderer>();
+        m_bulletsAnim = Child(ObjectNames.Dummy.BULLETS)?.GetComponent<Animator>();
+        m_bladesAnim = Child(ObjectNames.Dummy.BLADES)?.GetComponent<Animator>();
+        m_burnSprite = Child(ObjectNames.Dummy.FIRE_IMG)?.GetComponent<SpriteRenderer>();
+        m_freezSprite = Child(ObjectNames.Dummy.ICE)?.GetComponent<SpriteRenderer>();
+        m_acidSprite = Child(ObjectNames.Dummy.POISON)?.GetComponent<SpriteRenderer>();
         SetBurnSpriteAlpha(m_burnSpriteAlpha);
 
         var game = Game.instance.Exists() ? Game.instance : null;

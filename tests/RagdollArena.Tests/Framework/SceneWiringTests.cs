@@ -120,7 +120,12 @@ public sealed class SceneWiringTests
             [Background.NORMAL, Background.BLACK, Background.DOOR_PATH, Background.DOOR_PATH + "/" + Background.FIGURE_NUMBER]),
         [ClearScreenTemplate.NAME] = (() => ClearScreenTemplate.Template,
             [ClearScreen.CAMERA_NAME, ClearScreen.PLANE_NAME, ClearScreen.LINE_NAME]),
-        [DummyTemplate.TEMPLATE_NAME] = (() => DummyTemplate.Template, [.. Ragdoll.PART_PATHS, ObjectNames.Dummy.NUMBER]),
+        [DummyTemplate.TEMPLATE_NAME] = (() => DummyTemplate.Template,
+            [
+                .. Ragdoll.PART_PATHS,
+                .. Ragdoll.PART_PATHS.SelectMany(part => ObjectNames.Dummy.PART_CHILDREN.Select(child => part + "/" + child)),
+                ObjectNames.Dummy.NUMBER,
+            ]),
         [WallsTemplate.NAME] = (() => WallsTemplate.Template, []),
     };
 

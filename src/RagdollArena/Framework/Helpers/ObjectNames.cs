@@ -147,6 +147,27 @@ public static class ObjectNames
         /// <summary>The number on the chest, under the part "body/body0".</summary>
         public const string NUMBER_CHILD = "number";
         public const string NUMBER = "body/body0/" + NUMBER_CHILD;
+
+        /// <summary>Each part's particle effects.</summary>
+        public const string FIRE = "fire";
+        public const string FIRE_2 = "fire_2";
+        public const string ICE_SPARKS = "ice_sparks";
+        public const string POISON_PART = "poison_part";
+        public const string LIGHTING = "lighting";
+        public const string BLOOD = "blood";
+
+        /// <summary>Each part's wound overlays, each with an animator whose int parameter has the overlay's name.</summary>
+        public const string BULLETS = "bullets";
+        public const string BLADES = "blades";
+
+        /// <summary>Each part's status overlays.</summary>
+        public const string FIRE_IMG = "fire_img";
+        public const string ICE = "ice";
+        public const string POISON = "poison";
+
+        /// <summary>Everything a part looks up under itself.</summary>
+        public static readonly string[] PART_CHILDREN =
+            [FIRE, FIRE_2, ICE_SPARKS, POISON_PART, LIGHTING, BLOOD, BULLETS, BLADES, FIRE_IMG, ICE, POISON];
     }
 
     /// <summary>Children every weapon may carry.</summary>
