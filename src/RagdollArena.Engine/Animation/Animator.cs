@@ -5,7 +5,7 @@ namespace RagdollArena.Engine.Animation;
 
 /// <summary>
 /// Plays an <see cref="AnimatorController"/> on its object: parameters, the current state, its clip's curves and
-/// events. Each frame, in the animation stage (after routines, before <c>LateUpdate</c>), a live animator advances by
+/// events. Each frame, in the animator pass (after routines, before <c>LateUpdate</c>), a live animator advances by
 /// the frame delta of its <see cref="UpdateMode"/> times <see cref="Speed"/> and the state's speed, then:
 /// <list type="number">
 /// <item>the state's behaviours get <see cref="StateMachineBehaviour.OnStateUpdate"/> (they may force the time);</item>

@@ -1,25 +1,16 @@
 using RagdollArena.Engine.Core;
-using RagdollArena.Engine.Runtime;
 using RagdollArena.Engine.Timing;
 
 namespace RagdollArena.Engine.Animation;
 
 /// <summary>
-/// The live animators, stepped once a frame in <see cref="FrameStages.Animate"/> in the order they were enabled.
-/// The stage and the reset hook register themselves the first time an animator is enabled; only animators run in
-/// that stage, so the first one never appears while the stage list is being run.
+/// The live animators, stepped once a frame by <see cref="Hosting.FrameLoop.RunFrame"/> in the order they were enabled.
 /// </summary>
 internal static class AnimatorSystem
 {
     private static readonly ComponentPhaseList Live = new(
         static c => ((Animator)c).StageSlot,
         static (c, slot) => ((Animator)c).StageSlot = slot);
-
-    static AnimatorSystem()
-    {
-        FrameStages.Animate.Add(Tick);
-        EngineStatics.Register(Reset);
-    }
 
     public static void Add(Animator animator) => Live.Add(animator);
 
@@ -32,7 +23,7 @@ internal static class AnimatorSystem
         animator.Update(animator.UpdateMode == AnimatorUpdateMode.Unscaled ? Time.UnscaledDeltaTime : Time.DeltaTime);
     });
 
-    private static void Reset()
+    internal static void Reset()
     {
         Live.Clear();
         ClipBinding.ResetWarnings();

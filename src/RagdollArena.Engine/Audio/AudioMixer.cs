@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using RagdollArena.Engine.Runtime;
 using RagdollArena.Engine.Storage;
 using RagdollArena.Engine.Timing;
 
@@ -89,8 +88,6 @@ public static class AudioMixer
         _snapshot = DefaultSnapshot;
         for (var i = 0; i < MaxVoices; i++)
             Pool.Push(new MixerVoice());
-        FrameStages.PostRender.Add(Pump);
-        EngineStatics.Register(Reset);
     }
 
     /// <summary>The root group; its output is the mix.</summary>
@@ -304,7 +301,7 @@ public static class AudioMixer
         _transitioning = true;
     }
 
-    /// <summary>The frame stage: advances the snapshot transition, feeds the device and renders ahead.</summary>
+    /// <summary>The audio pass of the frame: advances the transition, feeds the device and renders ahead.</summary>
     internal static void Pump()
     {
         AdvanceTransition();
@@ -562,7 +559,7 @@ public static class AudioMixer
             output[i] = Math.Clamp(output[i], -1f, 1f);
     }
 
-    private static void Reset()
+    internal static void Reset()
     {
         for (var i = Voices.Count - 1; i >= 0; i--)
             RemoveAt(i);

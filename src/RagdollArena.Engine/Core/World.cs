@@ -26,7 +26,7 @@ internal static class World
     public static bool IsBuilding => _buildDepth > 0;
 
     /// <summary>
-    /// Invoked with every exception a callback, routine, scene builder or frame stage throws, after it is logged
+    /// Invoked with every exception a callback, routine, scene builder or frame pass throws, after it is logged
     /// (tests collect them).
     /// </summary>
     public static event Action<Exception>? CallbackFailed;

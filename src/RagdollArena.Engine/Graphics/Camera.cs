@@ -1,6 +1,5 @@
 using System.Numerics;
 using RagdollArena.Engine.Core;
-using RagdollArena.Engine.Runtime;
 
 namespace RagdollArena.Engine.Graphics;
 
@@ -25,8 +24,6 @@ public sealed class Camera : Component
     private float _orthographicSize = 5f;
     private long _registration;
     private bool _renderRequested;
-
-    static Camera() => EngineStatics.Register(Reset);
 
     /// <summary>Half the visible height in world units; kept positive.</summary>
     public float OrthographicSize
@@ -170,7 +167,7 @@ public sealed class Camera : Component
         return byDepth != 0 ? byDepth : a._registration.CompareTo(b._registration);
     }
 
-    private static void Reset()
+    internal static void Reset()
     {
         LiveCameras.Clear();
         foreach (var camera in Requested)

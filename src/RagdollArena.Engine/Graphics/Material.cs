@@ -1,5 +1,4 @@
 using System.Numerics;
-using RagdollArena.Engine.Runtime;
 
 namespace RagdollArena.Engine.Graphics;
 
@@ -23,8 +22,6 @@ public sealed class Material
     private readonly Dictionary<string, Vector4> _vectors = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Texture?> _textures = new(StringComparer.Ordinal);
     private string _shader;
-
-    static Material() => EngineStatics.Register(static () => _defaultSprite = null);
 
     /// <summary>A material drawing with <paramref name="shader"/> and no parameters set.</summary>
     public Material(string shader, string name = "")
@@ -50,6 +47,9 @@ public sealed class Material
 
     /// <summary>The material every renderer draws with until it is given another: the sprite shader, untinted.</summary>
     public static Material DefaultSprite => _defaultSprite ??= new Material(ShaderNames.Sprite, "Default Sprite");
+
+    /// <summary>Drops the shared default material, so the next run's renderers get a fresh one.</summary>
+    internal static void Reset() => _defaultSprite = null;
 
     public string Name { get; set; }
 

@@ -1,5 +1,3 @@
-using RagdollArena.Engine.Runtime;
-
 namespace RagdollArena.Engine.Graphics;
 
 /// <summary>
@@ -12,8 +10,6 @@ public static class RenderQueue
     private static readonly List<Renderer> Live = [];
     private static readonly Comparison<Renderer> DrawOrder = Compare;
     private static long _registrations;
-
-    static RenderQueue() => EngineStatics.Register(Reset);
 
     /// <summary>How many renderers are live.</summary>
     public static int Count => Live.Count;
@@ -74,7 +70,7 @@ public static class RenderQueue
         return byDepth != 0 ? byDepth : a.Registration.CompareTo(b.Registration);
     }
 
-    private static void Reset()
+    internal static void Reset()
     {
         foreach (var renderer in Live)
             renderer.QueueSlot = -1;

@@ -1,5 +1,3 @@
-using RagdollArena.Engine.Runtime;
-
 namespace RagdollArena.Engine.Graphics;
 
 /// <summary>
@@ -9,8 +7,6 @@ namespace RagdollArena.Engine.Graphics;
 public sealed class RenderTexture : Texture
 {
     private static readonly List<RenderTexture> Released = [];
-
-    static RenderTexture() => EngineStatics.Register(Released.Clear);
 
     /// <summary>A render texture of <paramref name="width"/> × <paramref name="height"/> with a depth buffer of 0, 16, 24 or 32 bits.</summary>
     public RenderTexture(int width, int height, int depthBits = 0, string name = "")
@@ -60,4 +56,6 @@ public sealed class RenderTexture : Texture
         into.AddRange(Released);
         Released.Clear();
     }
+
+    internal static void Reset() => Released.Clear();
 }

@@ -1,5 +1,3 @@
-using RagdollArena.Engine.Runtime;
-
 namespace RagdollArena.Engine.Graphics;
 
 /// <summary>
@@ -15,11 +13,7 @@ public static class SortingLayers
     private static readonly List<string> Ordered = [];
     private static readonly Dictionary<string, int> Indices = new(StringComparer.Ordinal);
 
-    static SortingLayers()
-    {
-        Reset();
-        EngineStatics.Register(Reset);
-    }
+    static SortingLayers() => Reset();
 
     /// <summary>The layer names, first drawn first.</summary>
     public static IReadOnlyList<string> Names => Ordered;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using RagdollArena.Engine.Runtime;
 
 namespace RagdollArena.Engine.Graphics;
 
@@ -14,12 +13,6 @@ public sealed class TrailRenderer : Renderer
 {
     private static readonly List<TrailRenderer> LiveTrails = [];
     private readonly List<TrailPoint> _points = [];
-
-    static TrailRenderer()
-    {
-        FrameStages.PreRender.Add(SampleAll);
-        EngineStatics.Register(LiveTrails.Clear);
-    }
 
     /// <summary>Seconds a point lasts.</summary>
     public float Time { get; set; } = 5f;
@@ -111,10 +104,13 @@ public sealed class TrailRenderer : Renderer
             _points.Add(new TrailPoint(position, now));
     }
 
-    private static void SampleAll()
+    /// <summary>Samples every live trail; the frame loop calls it after LateUpdate, before rendering.</summary>
+    internal static void SampleAll()
     {
         var now = Timing.Time.Elapsed;
         for (var i = 0; i < LiveTrails.Count; i++)
             LiveTrails[i].Sample(now);
     }
+
+    internal static void Reset() => LiveTrails.Clear();
 }

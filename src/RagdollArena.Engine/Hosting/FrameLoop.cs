@@ -1,14 +1,19 @@
+using RagdollArena.Engine.Animation;
+using RagdollArena.Engine.Audio;
 using RagdollArena.Engine.Core;
+using RagdollArena.Engine.Graphics;
+using RagdollArena.Engine.Graphics.Particles;
 using RagdollArena.Engine.Physics;
-using RagdollArena.Engine.Runtime;
 using RagdollArena.Engine.Timing;
+using RagdollArena.Engine.UI;
 
 namespace RagdollArena.Engine.Hosting;
 
 /// <summary>
 /// One frame of the engine, on one thread, in this order: input → pending scene loads → Start of new components →
 /// fixed steps (each: FixedUpdate, physics step, contact callbacks, fixed-step routines) → Update → frame and time
-/// routines → animation → LateUpdate → render → end-of-frame routines → destroy queue.
+/// routines → animators → particles → LateUpdate → UI layout → trails → render → audio → end-of-frame routines →
+/// destroy queue. Each engine pass is called here by name, so this method is the whole order.
 /// </summary>
 public sealed class FrameLoop(IRenderBackend renderer)
 {
@@ -48,12 +53,29 @@ public sealed class FrameLoop(IRenderBackend renderer)
 
         World.Updaters.ForEach("Update", static c => c.InvokeUpdate());
         RoutineScheduler.Resume(WaitKind.Frame);
-        FrameStages.Run(FrameStages.Animate);
+        // Particles after the animators, so bursts that animation events ask for show this frame.
+        RunPass(AnimatorSystem.Tick);
+        RunPass(ParticleSimulation.Tick);
         World.LateUpdaters.ForEach("LateUpdate", static c => c.InvokeLateUpdate());
-        FrameStages.Run(FrameStages.PreRender);
+        // Layout before trails: a trail then samples where its object was laid out this frame.
+        RunPass(UIRegistry.LayoutAll);
+        RunPass(TrailRenderer.SampleAll);
         Renderer.Render();
-        FrameStages.Run(FrameStages.PostRender);
+        RunPass(AudioMixer.Pump);
         RoutineScheduler.Resume(WaitKind.EndOfFrame);
         World.ProcessDestroys();
+    }
+
+    /// <summary>Runs one engine pass; a failure is reported and the frame goes on, as for a callback.</summary>
+    private static void RunPass(Action pass)
+    {
+        try
+        {
+            pass();
+        }
+        catch (Exception exception)
+        {
+            World.ReportFailure("FrameLoop.Stage", exception);
+        }
     }
 }

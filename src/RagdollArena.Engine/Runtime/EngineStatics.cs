@@ -1,12 +1,18 @@
+using RagdollArena.Engine.Animation;
+using RagdollArena.Engine.Audio;
 using RagdollArena.Engine.Core;
+using RagdollArena.Engine.Graphics;
+using RagdollArena.Engine.Graphics.Particles;
 using RagdollArena.Engine.Physics;
+using RagdollArena.Engine.Storage;
 using RagdollArena.Engine.Timing;
+using RagdollArena.Engine.UI;
 
 namespace RagdollArena.Engine.Runtime;
 
 /// <summary>
-/// The one hook that brings every static of the run back to its start: the engine's own, then whatever the game
-/// and other services registered. Tests call it between cases through <see cref="Hosting.TestHost"/>.
+/// The one hook that brings every static of the run back to its start: the engine's own subsystems, each by name,
+/// and whatever the game registered. Tests call it between cases through <see cref="Hosting.TestHost"/>.
 /// </summary>
 public static class EngineStatics
 {
@@ -22,8 +28,20 @@ public static class EngineStatics
     /// <summary>Destroys every scene and object and resets all static state.</summary>
     public static void ResetStatics()
     {
+        // Scenes go first: their components unregister from the subsystems as they are destroyed.
         SceneManager.Reset();
         RoutineScheduler.Reset();
+        AnimatorSystem.Reset();
+        ParticleSimulation.Reset();
+        ParticleSystem.ResetCollisionWorld();
+        TrailRenderer.Reset();
+        UIRegistry.Reset();
+        Camera.Reset();
+        RenderQueue.Reset();
+        RenderTexture.Reset();
+        Material.Reset();
+        SortingLayers.Reset();
+        AudioMixer.Reset();
         foreach (var reset in Resetters.ToArray())
             reset();
         PhysicsWorld.Reset();
@@ -34,6 +52,6 @@ public static class EngineStatics
         Input.Input.Reset();
         GameRandom.Reset();
         Screen.Reset();
-        Storage.StorageStatics.Reset();
+        StorageStatics.Reset();
     }
 }

@@ -6,7 +6,7 @@ namespace RagdollArena.Engine.UI;
 /// <summary>
 /// What the backend draws of the UI each frame, after the world: every visible graphic of every enabled canvas,
 /// back to front (see <see cref="Canvas"/> for the order). Meshes are rebuilt here when stale, so build the list once
-/// per frame, after the PreRender stage has laid the canvases out.
+/// per frame, after the frame loop's UI layout pass has laid the canvases out.
 /// </summary>
 public static class UIDrawList
 {

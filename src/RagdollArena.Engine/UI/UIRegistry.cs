@@ -1,21 +1,13 @@
-using RagdollArena.Engine.Runtime;
-
 namespace RagdollArena.Engine.UI;
 
 /// <summary>
 /// The enabled canvases and event systems of the run, in the order they were enabled, and the hook that lays out
-/// every canvas in the frame's PreRender stage. Reset with the engine's statics.
+/// every canvas, which the frame loop calls after LateUpdate. Reset with the engine's statics.
 /// </summary>
 internal static class UIRegistry
 {
     private static readonly List<Canvas> EnabledCanvases = [];
     private static readonly List<EventSystem> EnabledEventSystems = [];
-
-    static UIRegistry()
-    {
-        EngineStatics.Register(Reset);
-        FrameStages.PreRender.Add(LayoutAll);
-    }
 
     /// <summary>Enabled canvases in enable order (nested ones included).</summary>
     public static IReadOnlyList<Canvas> Canvases => EnabledCanvases;
@@ -71,7 +63,7 @@ internal static class UIRegistry
             RectTransform.SyncTree(canvas.Transform);
     }
 
-    private static void Reset()
+    internal static void Reset()
     {
         EnabledCanvases.Clear();
         EnabledEventSystems.Clear();

@@ -4,7 +4,6 @@ using RagdollArena.Engine.Audio;
 using RagdollArena.Engine.Core;
 using RagdollArena.Engine.Graphics.Particles;
 using RagdollArena.Engine.Physics;
-using RagdollArena.Engine.Runtime;
 using RagdollArena.Engine.UI;
 
 namespace RagdollArena.Engine.Tests.Integration;
@@ -22,14 +21,8 @@ internal static class Registries
         $"canvases={UIRegistry.Canvases.Count} eventSystems={UIRegistry.EventSystems.Count} " +
         $"updaters={World.Updaters.Count} fixed={World.FixedUpdaters.Count} late={World.LateUpdaters.Count}";
 
-    /// <summary>The frame stages' sizes; they must never grow after the services first appear.</summary>
-    public static string Stages() =>
-        $"animate={FrameStages.Animate.Count} prerender={FrameStages.PreRender.Count} postrender={FrameStages.PostRender.Count}";
-
     private static int Live(Type system)
     {
-        // Touch the system so its stage is registered like a real first use would.
-        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(system.TypeHandle);
         var list = (ComponentPhaseList)system.GetField("Live", BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null)!;
         return list.Count;
     }

@@ -56,9 +56,8 @@ public sealed class SeamTests
     }
 
     [Fact]
-    public void Two_hosts_in_a_row_start_from_nothing_and_the_stages_do_not_grow()
+    public void Two_hosts_in_a_row_start_from_nothing()
     {
-        string? stages = null;
         for (var run = 0; run < 2; run++)
         {
             using (var host = new TestHost())
@@ -72,8 +71,6 @@ public sealed class SeamTests
                 host.RunFrames(10);
                 Assert.Equal(1, AudioMixer.ActiveVoiceCount);
                 Assert.Equal(1, Registries.LiveAnimators);
-                stages ??= Registries.Stages();
-                Assert.Equal(stages, Registries.Stages());
             }
             Assert.Equal(Empty, Registries.Describe());
         }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using RagdollArena.Engine.Core;
 using RagdollArena.Engine.Physics;
-using RagdollArena.Engine.Runtime;
 
 namespace RagdollArena.Engine.Graphics.Particles;
 
@@ -45,9 +44,6 @@ public sealed class ParticleSystem : Renderer
 
     internal int StageSlot = -1;
 
-    static ParticleSystem() =>
-        EngineStatics.Register(static () => _collisionWorld = PhysicsParticleCollisionWorld.Instance);
-
     private enum PlayState
     {
         Stopped,
@@ -76,6 +72,8 @@ public sealed class ParticleSystem : Renderer
         get => _collisionWorld;
         set => _collisionWorld = value ?? PhysicsParticleCollisionWorld.Instance;
     }
+
+    internal static void ResetCollisionWorld() => _collisionWorld = PhysicsParticleCollisionWorld.Instance;
 
     public ParticleMainModule Main { get; } = new();
 
