@@ -3,6 +3,7 @@ using RagdollArena.Engine.Audio;
 using RagdollArena.Engine.Audio.Synth;
 using RagdollArena.Engine.Core;
 using RagdollArena.Engine.Hosting;
+using RagdollArena.Framework;
 
 namespace RagdollArena.Bench;
 
@@ -27,6 +28,7 @@ public class MixerBench
     public void SetUp()
     {
         _host = new TestHost();
+        GameMixer.Define();
         var tone = SoundSynth.Recipe("tone", 1).Add(SynthLayer.Saw(110f).For(0.9f).LowPass(3000f)).Normalize(0.5f).ToClip();
         var noise = SoundSynth.Recipe("noise", 2).Add(SynthLayer.PinkNoise().For(0.7f)).Normalize(0.5f).ToClip();
         var frames = Math.Min(tone.Frames, noise.Frames);
@@ -45,10 +47,10 @@ public class MixerBench
             source.Loop = true;
             source.Volume = 0.1f;
             source.Pitch = 0.8f + 0.4f * i / (Voices - 1);
-            source.OutputGroup = i % 4 == 0 ? AudioMixer.Music : AudioMixer.Sound;
+            source.OutputGroup = AudioMixer.FindGroup(i % 4 == 0 ? GameMixer.MUSIC : GameMixer.SOUND);
             source.Play();
         }
-        AudioMixer.TransitionTo(Underwater ? "underwater" : "default", 0f);
+        AudioMixer.TransitionTo(Underwater ? GameMixer.UNDERWATER : AudioMixer.DefaultSnapshotName, 0f);
     }
 
     [GlobalCleanup]

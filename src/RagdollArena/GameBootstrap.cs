@@ -3,7 +3,7 @@ using RagdollArena.Engine.Runtime;
 namespace RagdollArena;
 
 /// <summary>
-/// Registers the game's statics reset, layers, sorting layers, scenes and templates with the engine
+/// Registers the game's statics reset, layers, sorting layers, mixer, scenes and templates with the engine
 /// (<see cref="Register"/>), and starts the game (<see cref="Boot"/>). Tests call <see cref="Register"/> after their
 /// host has reset the engine, then load what they need.
 /// </summary>
@@ -15,6 +15,7 @@ public static class GameBootstrap
         EngineStatics.Register(GameStatics.Reset);
         GameLayers.Define();
         GameSortingLayers.Define();
+        GameMixer.Define();
         SceneManager.Register(BuildingScene.NAME, BuildingScene.Build);
         SceneManager.Register(GameScene.NAME, GameScene.Build);
         SceneManager.Register(EmptyScene.NAME, EmptyScene.Build);

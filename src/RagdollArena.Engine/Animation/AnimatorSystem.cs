@@ -3,9 +3,7 @@ using RagdollArena.Engine.Timing;
 
 namespace RagdollArena.Engine.Animation;
 
-/// <summary>
-/// The live animators, stepped once a frame by <see cref="Hosting.FrameLoop.RunFrame"/> in the order they were enabled.
-/// </summary>
+/// <summary>The live animators, stepped once a frame by the frame loop in the order they were enabled.</summary>
 internal static class AnimatorSystem
 {
     private static readonly ComponentPhaseList Live = new(

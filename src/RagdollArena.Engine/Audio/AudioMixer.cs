@@ -5,8 +5,10 @@ using RagdollArena.Engine.Timing;
 namespace RagdollArena.Engine.Audio;
 
 /// <summary>
-/// The software mixer: groups Master → Music, Sound, UI; exposed parameters by name; the "default" and
-/// "underwater" snapshots; and the voices of every <see cref="AudioSource"/>.
+/// The software mixer: a tree of groups under one root, exposed parameters by name, snapshots with timed
+/// transitions, and the voices of every <see cref="AudioSource"/>. The game gives the groups, parameters and
+/// snapshots with <see cref="Define"/> at start-up; until then (and after every reset) the mixer is one group,
+/// "Master", with no parameters and only the "default" snapshot.
 /// <para>
 /// It runs on the game thread. After each frame is drawn it hands the device what the device can take, then renders
 /// enough stereo 44100 Hz frames to keep <see cref="LeadFrames"/> (100 ms) buffered ahead of it. Voices therefore
@@ -14,9 +16,8 @@ namespace RagdollArena.Engine.Audio;
 /// is where rendering stands, up to 100 ms ahead of what is heard. Without a sound card the
 /// <see cref="NullAudioDevice"/> takes samples at the pace of the real clock, so the game behaves the same.
 /// </para>
-/// <para>Exposed parameters: "MasterExposedVolume", "MusicExposedVolume", "SoundExposedVolume" (dB; gain
-/// 10^(dB/20), -80 dB or below is silence) and "PitchSound", "PitchMusic" (playback rate of the group's voices).
-/// UI is a child of Master only, so the game-speed pitch never reaches interface sounds.</para>
+/// <para>An exposed parameter is a group's volume (dB; gain 10^(dB/20), -80 dB or below is silence) or its pitch
+/// (the playback rate of the voices in it and in its child groups).</para>
 /// </summary>
 public static class AudioMixer
 {
@@ -35,27 +36,34 @@ public static class AudioMixer
     /// </summary>
     public const int MaxVoices = 96;
 
+    /// <summary>The name of the snapshot every mixer has: no filtering, no volume change.</summary>
+    public const string DefaultSnapshotName = "default";
+
     internal const int ChunkFrames = 512;
     internal const float OpenCutoffValue = SampleRate / 2f;
     private const int HistoryLength = 128;
     private const double FrozenStep = 1e-6;
 
-    private static readonly AudioMixerGroup[] AllGroups;
-    private static readonly AudioMixerSnapshot[] AllSnapshots;
-    private static readonly (string Name, AudioMixerGroup Group, bool IsPitch)[] Parameters;
     private static readonly List<MixerVoice> Voices = new(MaxVoices);
     private static readonly Stack<MixerVoice> Pool = new(MaxVoices);
     private static readonly AudioRingBuffer Ring = new(LeadFrames + ChunkFrames);
     private static readonly float[] Chunk = new float[ChunkFrames * 2];
-    private static readonly float[] GroupPitch;
-    private static readonly float[] FromVolumes;
-    private static readonly float[] FromCutoffs;
     private static readonly AudioPlayRecord[] History = new AudioPlayRecord[HistoryLength];
+    private static readonly AudioMixerLayout BareLayout = new("Master");
     private static int _historyStart;
     private static int _historyCount;
     private static long _serial;
+    private static AudioMixerGroup[] _groups = null!;
+    private static AudioMixerSnapshot[] _snapshots = null!;
+    private static (string Name, AudioMixerGroup Group, bool IsPitch)[] _parameters = null!;
+    private static float[] _groupPitch = null!;
+    private static float[] _fromVolumes = null!;
+    private static float[] _fromCutoffs = null!;
+    private static AudioMixerGroup _master = null!;
+    private static AudioMixerGroup _defaultOutput = null!;
+    private static AudioMixerSnapshot _defaultSnapshot = null!;
     private static IAudioDevice _device = new NullAudioDevice();
-    private static AudioMixerSnapshot _snapshot;
+    private static AudioMixerSnapshot _snapshot = null!;
     private static bool _transitioning;
     private static float _transitionSeconds;
     private static float _transitionElapsed;
@@ -63,56 +71,25 @@ public static class AudioMixer
 
     static AudioMixer()
     {
-        Master = new AudioMixerGroup("Master", null, 0);
-        Music = new AudioMixerGroup("Music", Master, 1);
-        Sound = new AudioMixerGroup("Sound", Master, 2);
-        UI = new AudioMixerGroup("UI", Master, 3);
-        // Parents come before children: mixing walks this backwards so each child is summed into its parent first.
-        AllGroups = [Master, Music, Sound, UI];
-        GroupPitch = new float[AllGroups.Length];
-        FromVolumes = new float[AllGroups.Length];
-        FromCutoffs = new float[AllGroups.Length];
-        Parameters =
-        [
-            ("MasterExposedVolume", Master, false),
-            ("MusicExposedVolume", Music, false),
-            ("SoundExposedVolume", Sound, false),
-            ("PitchSound", Sound, true),
-            ("PitchMusic", Music, true),
-        ];
-        DefaultSnapshot = new AudioMixerSnapshot("default", AllGroups.Length);
-        UnderwaterSnapshot = new AudioMixerSnapshot("underwater", AllGroups.Length)
-            .With(Sound, -3f, 600f)
-            .With(Music, -3f, 600f);
-        AllSnapshots = [DefaultSnapshot, UnderwaterSnapshot];
-        _snapshot = DefaultSnapshot;
         for (var i = 0; i < MaxVoices; i++)
             Pool.Push(new MixerVoice());
+        Build(BareLayout);
     }
 
     /// <summary>The root group; its output is the mix.</summary>
-    public static AudioMixerGroup Master { get; }
+    public static AudioMixerGroup Master => _master;
 
-    /// <summary>Background music (child of Master).</summary>
-    public static AudioMixerGroup Music { get; }
-
-    /// <summary>Effect sounds, the default output of every source (child of Master).</summary>
-    public static AudioMixerGroup Sound { get; }
-
-    /// <summary>Interface sounds (child of Master; no exposed parameters, untouched by the snapshots).</summary>
-    public static AudioMixerGroup UI { get; }
+    /// <summary>The group a new <see cref="AudioSource"/> plays into (<see cref="AudioMixerLayout.DefaultOutput"/>).</summary>
+    public static AudioMixerGroup DefaultOutput => _defaultOutput;
 
     /// <summary>Every group, parents before children.</summary>
-    public static IReadOnlyList<AudioMixerGroup> Groups => AllGroups;
+    public static IReadOnlyList<AudioMixerGroup> Groups => _groups;
 
     /// <summary>The normal snapshot: no filtering, no volume change.</summary>
-    public static AudioMixerSnapshot DefaultSnapshot { get; }
+    public static AudioMixerSnapshot DefaultSnapshot => _defaultSnapshot;
 
-    /// <summary>Sound and Music low-passed at 600 Hz and 3 dB quieter, for a head under water.</summary>
-    public static AudioMixerSnapshot UnderwaterSnapshot { get; }
-
-    /// <summary>Both snapshots.</summary>
-    public static IReadOnlyList<AudioMixerSnapshot> Snapshots => AllSnapshots;
+    /// <summary>Every snapshot, "default" first.</summary>
+    public static IReadOnlyList<AudioMixerSnapshot> Snapshots => _snapshots;
 
     /// <summary>The snapshot last transitioned to (reached, or being moved to).</summary>
     public static AudioMixerSnapshot CurrentSnapshot => _snapshot;
@@ -204,10 +181,23 @@ public static class AudioMixer
         _historyCount = 0;
     }
 
+    /// <summary>
+    /// Replaces the groups, exposed parameters and snapshots with those of <paramref name="layout"/>, every group at
+    /// 0 dB and pitch 1, in the "default" snapshot. Every voice is cut. Call it at start-up, before any source
+    /// exists: a source keeps the group it was given, and a group of an earlier layout is no longer mixed.
+    /// </summary>
+    public static void Define(AudioMixerLayout layout)
+    {
+        ArgumentNullException.ThrowIfNull(layout);
+        for (var i = Voices.Count - 1; i >= 0; i--)
+            RemoveAt(i);
+        Build(layout);
+    }
+
     /// <summary>The group called <paramref name="name"/> (exact, case-sensitive), or null.</summary>
     public static AudioMixerGroup? FindGroup(string name)
     {
-        foreach (var group in AllGroups)
+        foreach (var group in _groups)
         {
             if (string.Equals(group.Name, name, StringComparison.Ordinal))
                 return group;
@@ -215,10 +205,10 @@ public static class AudioMixer
         return null;
     }
 
-    /// <summary>The snapshot called <paramref name="name"/> ("default", "underwater"), or null.</summary>
+    /// <summary>The snapshot called <paramref name="name"/> (exact, case-sensitive), or null.</summary>
     public static AudioMixerSnapshot? FindSnapshot(string name)
     {
-        foreach (var snapshot in AllSnapshots)
+        foreach (var snapshot in _snapshots)
         {
             if (string.Equals(snapshot.Name, name, StringComparison.Ordinal))
                 return snapshot;
@@ -241,7 +231,7 @@ public static class AudioMixer
             Log.Error("AudioMixer", "SetFloat", $"\"{name}\" = {value} ignored");
             return false;
         }
-        var (_, group, isPitch) = Parameters[index];
+        var (_, group, isPitch) = _parameters[index];
         if (isPitch)
             group.Pitch = value;
         else
@@ -258,7 +248,7 @@ public static class AudioMixer
             value = 0f;
             return false;
         }
-        var (_, group, isPitch) = Parameters[index];
+        var (_, group, isPitch) = _parameters[index];
         value = isPitch ? group.Pitch : group.VolumeDecibels;
         return true;
     }
@@ -283,10 +273,10 @@ public static class AudioMixer
     /// </summary>
     internal static void TransitionTo(AudioMixerSnapshot target, float seconds)
     {
-        foreach (var group in AllGroups)
+        foreach (var group in _groups)
         {
-            FromVolumes[group.Index] = group.SnapshotVolumeDecibels;
-            FromCutoffs[group.Index] = group.LowPassCutoff;
+            _fromVolumes[group.Index] = group.SnapshotVolumeDecibels;
+            _fromCutoffs[group.Index] = group.LowPassCutoff;
         }
         _snapshot = target;
         if (!(seconds > 0f) || !float.IsFinite(seconds))
@@ -462,12 +452,54 @@ public static class AudioMixer
 
     private static int ParameterIndex(string name)
     {
-        for (var i = 0; i < Parameters.Length; i++)
+        for (var i = 0; i < _parameters.Length; i++)
         {
-            if (string.Equals(Parameters[i].Name, name, StringComparison.Ordinal))
+            if (string.Equals(_parameters[i].Name, name, StringComparison.Ordinal))
                 return i;
         }
         return -1;
+    }
+
+    private static void Build(AudioMixerLayout layout)
+    {
+        // The layout names parents before children, so each parent is built before its children.
+        var groups = new AudioMixerGroup[layout.Groups.Count];
+        var byName = new Dictionary<string, AudioMixerGroup>(StringComparer.Ordinal);
+        for (var i = 0; i < groups.Length; i++)
+        {
+            var (name, parent) = layout.Groups[i];
+            groups[i] = byName[name] = new AudioMixerGroup(name, parent is null ? null : byName[parent], i);
+        }
+        AudioMixerGroup Named(string name) => byName[name];
+
+        var parameters = new (string Name, AudioMixerGroup Group, bool IsPitch)[layout.Parameters.Count];
+        for (var i = 0; i < parameters.Length; i++)
+        {
+            var (name, group, isPitch) = layout.Parameters[i];
+            parameters[i] = (name, Named(group), isPitch);
+        }
+
+        var snapshots = new AudioMixerSnapshot[layout.Snapshots.Count + 1];
+        snapshots[0] = new AudioMixerSnapshot(DefaultSnapshotName, groups.Length);
+        for (var i = 1; i < snapshots.Length; i++)
+        {
+            var (name, settings) = layout.Snapshots[i - 1];
+            snapshots[i] = new AudioMixerSnapshot(name, groups.Length);
+            foreach (var (group, volumeDecibels, lowPassCutoff) in settings)
+                snapshots[i].With(Named(group), volumeDecibels, lowPassCutoff);
+        }
+
+        _groups = groups;
+        _master = groups[0];
+        _defaultOutput = Named(layout.DefaultOutput);
+        _parameters = parameters;
+        _snapshots = snapshots;
+        _defaultSnapshot = snapshots[0];
+        _snapshot = _defaultSnapshot;
+        _transitioning = false;
+        _groupPitch = new float[groups.Length];
+        _fromVolumes = new float[groups.Length];
+        _fromCutoffs = new float[groups.Length];
     }
 
     private static void AdvanceTransition()
@@ -484,15 +516,15 @@ public static class AudioMixer
 
     private static void ApplyTransition(float progress)
     {
-        foreach (var group in AllGroups)
+        foreach (var group in _groups)
         {
             var i = group.Index;
             var volume = _snapshot.VolumeDecibelsOf(group);
             var cutoff = _snapshot.LowPassCutoffOf(group);
-            group.SnapshotVolumeDecibels = progress >= 1f ? volume : FromVolumes[i] + (volume - FromVolumes[i]) * progress;
+            group.SnapshotVolumeDecibels = progress >= 1f ? volume : _fromVolumes[i] + (volume - _fromVolumes[i]) * progress;
             group.LowPassCutoff = progress >= 1f
                 ? cutoff
-                : MathF.Exp(MathF.Log(FromCutoffs[i]) + (MathF.Log(cutoff) - MathF.Log(FromCutoffs[i])) * progress);
+                : MathF.Exp(MathF.Log(_fromCutoffs[i]) + (MathF.Log(cutoff) - MathF.Log(_fromCutoffs[i])) * progress);
         }
     }
 
@@ -513,10 +545,10 @@ public static class AudioMixer
 
     private static void RenderChunk(Span<float> output, int frames)
     {
-        foreach (var group in AllGroups)
+        foreach (var group in _groups)
         {
             Array.Clear(group.Bus, 0, frames * 2);
-            GroupPitch[group.Index] = group.EffectivePitch;
+            _groupPitch[group.Index] = group.EffectivePitch;
         }
 
         for (var i = Voices.Count - 1; i >= 0; i--)
@@ -536,7 +568,7 @@ public static class AudioMixer
             var source = voice.Source!;
             var group = source.OutputGroup;
             voice.Group = group;
-            var step = (double)source.Pitch * GroupPitch[group.Index] * voice.Clip.SampleRate / SampleRate;
+            var step = (double)source.Pitch * _groupPitch[group.Index] * voice.Clip.SampleRate / SampleRate;
             var gain = VoiceGain(voice, source);
             if (step < FrozenStep)
             {
@@ -549,12 +581,13 @@ public static class AudioMixer
         }
 
         output.Clear();
-        for (var g = AllGroups.Length - 1; g >= 1; g--)
+        // Backwards through parents-first order: each child is summed into its parent before the parent is mixed.
+        for (var g = _groups.Length - 1; g >= 1; g--)
         {
-            var group = AllGroups[g];
+            var group = _groups[g];
             group.MixInto(group.Parent!.Bus, frames);
         }
-        Master.MixInto(output, frames);
+        _master.MixInto(output, frames);
         for (var i = 0; i < output.Length; i++)
             output[i] = Math.Clamp(output[i], -1f, 1f);
     }
@@ -563,10 +596,7 @@ public static class AudioMixer
     {
         for (var i = Voices.Count - 1; i >= 0; i--)
             RemoveAt(i);
-        foreach (var group in AllGroups)
-            group.Reset();
-        _snapshot = DefaultSnapshot;
-        _transitioning = false;
+        Build(BareLayout);
         _device = new NullAudioDevice();
         Ring.Clear();
         ClearRecentPlays();

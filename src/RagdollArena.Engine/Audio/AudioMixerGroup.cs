@@ -2,7 +2,7 @@ namespace RagdollArena.Engine.Audio;
 
 /// <summary>
 /// A bus of the mixer. Voices routed to a group are summed, low-passed when the current snapshot asks for it,
-/// scaled by the group's gain and added into the parent group; Master's output is the mix. A group's
+/// scaled by the group's gain and added into the parent group; the root's output is the mix. A group's
 /// <see cref="Pitch"/> is the playback rate of every voice in it and in its child groups.
 /// </summary>
 public sealed class AudioMixerGroup
@@ -25,10 +25,10 @@ public sealed class AudioMixerGroup
         Index = index;
     }
 
-    /// <summary>The group's name ("Master", "Music", "Sound", "UI").</summary>
+    /// <summary>The group's name, as the layout gives it.</summary>
     public string Name { get; }
 
-    /// <summary>The group this one feeds; null for Master.</summary>
+    /// <summary>The group this one feeds; null for the root.</summary>
     public AudioMixerGroup? Parent { get; }
 
     internal int Index { get; }
@@ -96,17 +96,5 @@ public sealed class AudioMixerGroup
             destination[2 * f] += bus[2 * f] * g;
             destination[2 * f + 1] += bus[2 * f + 1] * g;
         }
-    }
-
-    internal void Reset()
-    {
-        VolumeDecibels = 0f;
-        Pitch = 1f;
-        SnapshotVolumeDecibels = 0f;
-        LowPassCutoff = AudioMixer.OpenCutoffValue;
-        _filter.Reset();
-        _filterCutoff = float.NaN;
-        _appliedGain = 1f;
-        Array.Clear(Bus);
     }
 }

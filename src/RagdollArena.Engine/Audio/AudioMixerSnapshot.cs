@@ -2,8 +2,8 @@ namespace RagdollArena.Engine.Audio;
 
 /// <summary>
 /// A named set of group settings (a volume change in dB and a low-pass cutoff per group) that the mixer moves to
-/// with <see cref="TransitionTo"/>. The mixer has two: "default" (everything open, 0 dB) and "underwater" (Sound and
-/// Music low-passed at 600 Hz and 3 dB quieter). Snapshots never touch the exposed volumes and pitches.
+/// with <see cref="TransitionTo"/>. Every mixer has "default" (everything open, 0 dB); the others come from the
+/// <see cref="AudioMixerLayout"/>. Snapshots never touch the exposed volumes and pitches.
 /// </summary>
 public sealed class AudioMixerSnapshot
 {

@@ -20,7 +20,7 @@ public sealed class AudioSource : Component
     private AudioClip? _clip;
     private float _volume = 1f;
     private float _pitch = 1f;
-    private AudioMixerGroup _outputGroup = AudioMixer.Sound;
+    private AudioMixerGroup _outputGroup = AudioMixer.DefaultOutput;
     internal MixerVoice? MainVoice;
 
     /// <summary>The main voice's clip. Assigning a different clip stops the main voice; the next <see cref="Play"/> uses the new one.</summary>
@@ -67,7 +67,7 @@ public sealed class AudioSource : Component
     /// <summary>Plays <see cref="Clip"/> each time the source becomes enabled on an active object.</summary>
     public bool PlayOnAwake { get; set; }
 
-    /// <summary>The mixer group the source's voices go to; <see cref="AudioMixer.Sound"/> by default, Master when set to null.</summary>
+    /// <summary>The mixer group the source's voices go to; <see cref="AudioMixer.DefaultOutput"/> at first, the root when set to null.</summary>
     [AllowNull]
     public AudioMixerGroup OutputGroup
     {

@@ -17,6 +17,7 @@ public sealed class AudioMixerTests
     public void Exposed_volume_is_a_gain_of_ten_to_the_dB_over_twenty(string parameter, string group, float decibels)
     {
         using var host = new TestHost();
+        TestMixer.Define();
         var device = new RecordingAudioDevice();
         AudioMixer.Device = device;
         Assert.True(AudioMixer.SetFloat(parameter, decibels));
@@ -34,6 +35,7 @@ public sealed class AudioMixerTests
     public void Volume_at_or_below_minus_80_dB_is_silence(string parameter, float decibels)
     {
         using var host = new TestHost();
+        TestMixer.Define();
         var device = new RecordingAudioDevice();
         AudioMixer.Device = device;
         AudioMixer.SetFloat(parameter, decibels);
@@ -42,7 +44,7 @@ public sealed class AudioMixerTests
         host.RunFrames(10);
 
         Assert.Equal(0f, Peak(device.Last(FramesPerTestFrame * 8)));
-        Assert.Equal(0f, AudioMixer.Sound.EffectiveGain);
+        Assert.Equal(0f, TestMixer.Sound.EffectiveGain);
     }
 
     [Theory]
@@ -55,7 +57,8 @@ public sealed class AudioMixerTests
     public void Pitch_is_the_playback_rate(float sourcePitch, string? groupParameter, float groupPitch, int clipRate, int expectedFrames)
     {
         using var host = new TestHost();
-        var group = groupParameter == "PitchMusic" ? AudioMixer.Music : AudioMixer.Sound;
+        TestMixer.Define();
+        var group = groupParameter == "PitchMusic" ? TestMixer.Music : TestMixer.Sound;
         if (groupParameter is not null)
             AudioMixer.SetFloat(groupParameter, groupPitch);
         var source = Source(Constant("tone", 1f, 4410, clipRate), group: group);
@@ -78,6 +81,7 @@ public sealed class AudioMixerTests
     public void Resampling_interpolates_linearly_and_a_loop_joins_its_end_to_its_start(bool loop, float[] expectedLeft)
     {
         using var host = new TestHost();
+        TestMixer.Define();
         var source = Source(new AudioClip("ramp", [0f, 0.4f, 0.8f]), loop: loop);
         source.Pitch = 0.5f;
         source.Play();
@@ -93,6 +97,7 @@ public sealed class AudioMixerTests
     public void Exposed_parameters_are_exactly_the_five_names()
     {
         using var host = new TestHost();
+        TestMixer.Define();
         string[] names = ["MasterExposedVolume", "MusicExposedVolume", "SoundExposedVolume", "PitchSound", "PitchMusic"];
         for (var i = 0; i < names.Length; i++)
         {
@@ -108,30 +113,75 @@ public sealed class AudioMixerTests
         Assert.True(AudioMixer.GetFloat("PitchSound", out var pitch));
         Assert.Equal(-4f, pitch);
         Assert.Single(host.Errors, line => line.StartsWith("AudioMixer.SetFloat ERROR", StringComparison.Ordinal));
-        Assert.Equal(-3f, AudioMixer.Sound.VolumeDecibels);
-        Assert.Equal(0f, AudioMixer.Sound.EffectivePitch);
+        Assert.Equal(-3f, TestMixer.Sound.VolumeDecibels);
+        Assert.Equal(0f, TestMixer.Sound.EffectivePitch);
     }
 
     [Fact]
     public void Groups_and_snapshots_are_found_by_name()
     {
         using var host = new TestHost();
+        TestMixer.Define();
 
         Assert.Same(AudioMixer.Master, AudioMixer.FindGroup("Master"));
         Assert.Same(AudioMixer.Master, AudioMixer.FindGroup("UI")!.Parent);
-        Assert.Same(AudioMixer.Master, AudioMixer.Music.Parent);
-        Assert.Same(AudioMixer.Master, AudioMixer.Sound.Parent);
+        Assert.Same(AudioMixer.Master, TestMixer.Music.Parent);
+        Assert.Same(AudioMixer.Master, TestMixer.Sound.Parent);
         Assert.Null(AudioMixer.FindGroup("sound"));
-        Assert.Same(AudioMixer.UnderwaterSnapshot, AudioMixer.FindSnapshot("underwater"));
+        Assert.Same(TestMixer.Underwater, AudioMixer.FindSnapshot("underwater"));
         Assert.Same(AudioMixer.DefaultSnapshot, AudioMixer.CurrentSnapshot);
         Assert.False(AudioMixer.TransitionTo("cave", 1f));
+    }
+
+    [Fact]
+    public void A_reset_mixer_is_Master_alone_until_a_layout_is_defined()
+    {
+        using (var host = new TestHost())
+        {
+            Source(Constant("hum", 0.5f, 1000), loop: true).Play();
+            TestMixer.Define();
+            Assert.Equal(0, AudioMixer.ActiveVoiceCount);
+            Assert.Equal(["Master", "Music", "Sound", "UI"], AudioMixer.Groups.Select(g => g.Name));
+        }
+
+        using var next = new TestHost();
+        Assert.Equal(["Master"], AudioMixer.Groups.Select(g => g.Name));
+        Assert.Equal(["default"], AudioMixer.Snapshots.Select(s => s.Name));
+        Assert.False(AudioMixer.SetFloat("SoundExposedVolume", -6f));
+        Assert.Same(AudioMixer.Master, Source().OutputGroup);
+    }
+
+    [Fact]
+    public void A_layout_refuses_unknown_and_repeated_names_and_stays_usable()
+    {
+        var layout = new AudioMixerLayout("Master")
+            .Group("Sound", "Master")
+            .Volume("SoundVolume", "Sound")
+            .Snapshot("quiet", ("Sound", -6f, AudioMixerGroup.OpenCutoff));
+
+        Assert.Throws<ArgumentException>(() => layout.Group("Music", "Bus"));
+        Assert.Throws<ArgumentException>(() => layout.Group("Sound", "Master"));
+        Assert.Throws<ArgumentException>(() => layout.Volume("SoundVolume", "Master"));
+        Assert.Throws<ArgumentException>(() => layout.Pitch("MusicPitch", "Music"));
+        Assert.Throws<ArgumentException>(() => layout.Snapshot("default"));
+        Assert.Throws<ArgumentException>(() => layout.Snapshot("quiet"));
+        Assert.Throws<ArgumentException>(() => layout.Snapshot("deep", ("Music", -3f, 600f)));
+        Assert.Throws<ArgumentException>(() => layout.Output("Music"));
+
+        using var host = new TestHost();
+        AudioMixer.Define(layout);
+        Assert.Equal(["Master", "Sound"], AudioMixer.Groups.Select(g => g.Name));
+        Assert.Same(AudioMixer.Master, AudioMixer.DefaultOutput);
+        Assert.True(AudioMixer.TransitionTo("quiet", 0f));
+        Assert.Equal(-6f, AudioMixer.FindGroup("Sound")!.SnapshotVolumeDecibels);
     }
 
     [Fact]
     public void A_snapshot_transition_is_halfway_at_half_time_and_done_on_time()
     {
         using var host = new TestHost();
-        var sound = AudioMixer.Sound;
+        TestMixer.Define();
+        var sound = TestMixer.Sound;
 
         Assert.True(AudioMixer.TransitionTo("underwater", 1f));
         host.RunFrames(15);
@@ -148,9 +198,9 @@ public sealed class AudioMixerTests
         Assert.False(AudioMixer.IsTransitioning);
         Assert.Equal(-3f, sound.SnapshotVolumeDecibels);
         Assert.Equal(600f, sound.LowPassCutoff);
-        Assert.Equal(600f, AudioMixer.Music.LowPassCutoff);
-        Assert.True(AudioMixer.UI.LowPassCutoff >= AudioMixerGroup.OpenCutoff);
-        Assert.Same(AudioMixer.UnderwaterSnapshot, AudioMixer.CurrentSnapshot);
+        Assert.Equal(600f, TestMixer.Music.LowPassCutoff);
+        Assert.True(TestMixer.UI.LowPassCutoff >= AudioMixerGroup.OpenCutoff);
+        Assert.Same(TestMixer.Underwater, AudioMixer.CurrentSnapshot);
 
         AudioMixer.DefaultSnapshot.TransitionTo(0f);
         Assert.Equal(0f, sound.SnapshotVolumeDecibels);
@@ -163,6 +213,7 @@ public sealed class AudioMixerTests
     public void Under_water_the_sound_keeps_its_lows_and_loses_its_highs(float hz, float minRatio, float maxRatio)
     {
         using var host = new TestHost();
+        TestMixer.Define();
         Source(Sine("tone", hz, 1f), loop: true).Play();
         Render(4410);
         var open = Rms(Render(8820));
@@ -178,10 +229,11 @@ public sealed class AudioMixerTests
     public void The_game_speed_pitch_and_the_snapshots_leave_interface_sounds_alone()
     {
         using var host = new TestHost();
+        TestMixer.Define();
         AudioMixer.SetFloat("PitchSound", 0.5f);
         AudioMixer.SetFloat("PitchMusic", 0.8f);
         AudioMixer.TransitionTo("underwater", 0f);
-        var click = Source(Constant("click", 0.5f, 1000), loop: true, group: AudioMixer.UI);
+        var click = Source(Constant("click", 0.5f, 1000), loop: true, group: TestMixer.UI);
         var shot = Source(Constant("shot", 0.5f, 1000), loop: true);
         click.Play();
         shot.Play();
@@ -191,7 +243,7 @@ public sealed class AudioMixerTests
 
         Assert.Equal(1f, voices.Single(v => v.ClipName == "click").PlaybackRate);
         Assert.Equal(0.5f, voices.Single(v => v.ClipName == "shot").PlaybackRate);
-        Assert.Equal(1f, AudioMixer.UI.EffectiveGain);
+        Assert.Equal(1f, TestMixer.UI.EffectiveGain);
         Assert.Equal(0.5f, Peak(Render(2048).AsSpan(2048)), 4);
     }
 
@@ -199,6 +251,7 @@ public sealed class AudioMixerTests
     public void A_stereo_clip_keeps_its_channels_and_the_mix_is_clamped_to_full_scale()
     {
         using var host = new TestHost();
+        TestMixer.Define();
         var frames = new float[2000];
         for (var i = 0; i < frames.Length; i += 2)
         {
@@ -224,6 +277,7 @@ public sealed class AudioMixerTests
     public void The_device_gets_the_mix_in_one_write_a_frame_at_the_pace_of_the_real_clock_with_100_ms_rendered_ahead()
     {
         using var host = new TestHost();
+        TestMixer.Define();
         var device = new RecordingAudioDevice();
         AudioMixer.Device = device;
         var source = Source(Constant("hum", 0.5f, 44100 * 4), loop: true);
@@ -242,6 +296,7 @@ public sealed class AudioMixerTests
     public void A_mono_device_gets_left_and_right_averaged()
     {
         using var host = new TestHost();
+        TestMixer.Define();
         var device = new RecordingAudioDevice(channels: 1);
         AudioMixer.Device = device;
         Source(new AudioClip("wide", [0.5f, -0.1f], channels: 2), loop: true).Play();
@@ -256,6 +311,7 @@ public sealed class AudioMixerTests
     public void A_device_of_another_rate_is_refused_and_a_failing_one_dropped_with_an_error()
     {
         using var host = new TestHost();
+        TestMixer.Define();
         host.ExpectError("AudioMixer.Device ERROR");
         host.ExpectError("AudioMixer.Feed ERROR IOException");
         AudioMixer.Device = new RecordingAudioDevice(sampleRate: 48000);
@@ -277,7 +333,8 @@ public sealed class AudioMixerTests
     public void Past_the_voice_limit_new_sounds_replace_the_oldest_one_shots_never_a_main_voice()
     {
         using var host = new TestHost();
-        var music = Source(Constant("music", 0.1f, 44100), loop: true, group: AudioMixer.Music);
+        TestMixer.Define();
+        var music = Source(Constant("music", 0.1f, 44100), loop: true, group: TestMixer.Music);
         music.Play();
         var gun = Source();
         for (var i = 0; i < AudioMixer.MaxVoices + 10; i++)
@@ -296,6 +353,7 @@ public sealed class AudioMixerTests
     public void Steady_mixing_allocates_nothing()
     {
         using var host = new TestHost();
+        TestMixer.Define();
         for (var i = 0; i < 12; i++)
         {
             var source = Source(i % 2 == 0 ? Sine($"tone{i}", 200f + 50f * i, 0.5f) : new AudioClip($"wide{i}", new float[2000], channels: 2), loop: true);

@@ -11,6 +11,7 @@ public sealed class AudioSourceTests
     public void A_one_shot_overlaps_the_loop_and_the_loop_plays_on_after_it()
     {
         using var host = new TestHost();
+        TestMixer.Define();
         var source = Source(Constant("fire_idle", 0.25f, 1000), loop: true);
         source.Volume = 0.8f;
         source.Play();
@@ -35,6 +36,7 @@ public sealed class AudioSourceTests
     public void One_shots_play_at_the_source_pitch_as_it_changes()
     {
         using var host = new TestHost();
+        TestMixer.Define();
         AudioMixer.SetFloat("PitchSound", 0.5f);
         var source = Source();
         source.Pitch = 1.5f;
@@ -49,6 +51,7 @@ public sealed class AudioSourceTests
     public void Play_restarts_the_main_voice_from_the_start()
     {
         using var host = new TestHost();
+        TestMixer.Define();
         var source = Source(Constant("saw", 0.5f, 44100), loop: true);
         source.Play();
         Render(4410);
@@ -66,6 +69,7 @@ public sealed class AudioSourceTests
     public void Stop_cuts_the_main_voice_without_a_click_and_one_shots_play_out()
     {
         using var host = new TestHost();
+        TestMixer.Define();
         var source = Source(Constant("loop", 0.5f, 1000), loop: true);
         source.Play();
         source.PlayOneShot(Constant("shot", 0.25f, 44100));
@@ -88,8 +92,9 @@ public sealed class AudioSourceTests
     public void Destroying_deactivating_or_disabling_the_source_stops_all_its_voices(string how)
     {
         using var host = new TestHost();
+        TestMixer.Define();
         var source = Source(Constant("burn", 0.5f, 1000), loop: true);
-        var other = Source(Constant("music", 0.1f, 1000), loop: true, group: AudioMixer.Music, name: "radio");
+        var other = Source(Constant("music", 0.1f, 1000), loop: true, group: TestMixer.Music, name: "radio");
         source.Play();
         source.PlayOneShot(Constant("scream", 0.5f, 44100));
         other.Play();
@@ -118,6 +123,7 @@ public sealed class AudioSourceTests
     public void PlayOnAwake_plays_each_time_the_source_is_enabled_and_a_disabled_source_plays_nothing()
     {
         using var host = new TestHost();
+        TestMixer.Define();
         var speaker = new SceneObject("speaker");
         speaker.SetActive(false);
         var source = speaker.AddComponent<AudioSource>();
@@ -142,6 +148,7 @@ public sealed class AudioSourceTests
     public void Changing_the_clip_stops_the_main_voice_and_the_next_Play_uses_the_new_one()
     {
         using var host = new TestHost();
+        TestMixer.Define();
         var source = Source(Constant("a", 0.5f, 1000), loop: true);
         source.Play();
 
@@ -156,6 +163,7 @@ public sealed class AudioSourceTests
     public void Volume_and_mute_reach_voices_already_playing()
     {
         using var host = new TestHost();
+        TestMixer.Define();
         var source = Source(Constant("hum", 0.5f, 1000), loop: true);
         source.Play();
         source.PlayOneShot(Constant("buzz", 0.25f, 44100));
@@ -180,6 +188,7 @@ public sealed class AudioSourceTests
     public void Pause_holds_the_position_and_UnPause_goes_on_from_it()
     {
         using var host = new TestHost();
+        TestMixer.Define();
         var source = Source(Constant("song", 0.5f, 44100));
         source.Play();
         Render(4410);
@@ -199,6 +208,7 @@ public sealed class AudioSourceTests
     public void Unloading_a_clip_stops_its_voices_and_later_plays_log_an_error()
     {
         using var host = new TestHost();
+        TestMixer.Define();
         var line = Constant("cartoon_1", 0.5f, 44100);
         var source = Source(line);
         source.Play();
@@ -221,6 +231,7 @@ public sealed class AudioSourceTests
     public void RecentPlays_keeps_sounds_that_are_already_over()
     {
         using var host = new TestHost();
+        TestMixer.Define();
         var source = Source(name: "gun");
         source.Pitch = 1.1f;
         source.PlayOneShot(Constant("click", 0.5f, 441), 0.7f);

@@ -3,10 +3,10 @@ using RagdollArena.Engine.Core;
 namespace RagdollArena.Engine.Graphics.Particles;
 
 /// <summary>
-/// Steps the live particle systems once a frame, right after the animators (<see cref="Hosting.FrameLoop.RunFrame"/>),
-/// in the order the systems were enabled: after Update and routines, so plays, stops and bursts asked for this frame
-/// (animation events included) show this frame, and before LateUpdate, so late code reads and writes this frame's
-/// particles and the backend draws what it left.
+/// Steps the live particle systems once a frame, in the frame loop right after the animators, in the order the
+/// systems were enabled: after Update and routines, so plays, stops and bursts asked for this frame (animation
+/// events included) show this frame, and before LateUpdate, so late code reads and writes this frame's particles
+/// and the backend draws what it left.
 /// </summary>
 internal static class ParticleSimulation
 {
