@@ -27,8 +27,11 @@ public static class ObjectNames
     public const string CLEAR_SCREEN = "ClearScreen";
     public const string WEAPONS_HIDE_MANAGER = "WeaponsHideManager";
     public const string ZERO_G_EFFECT = "ZeroGEffect";
+
+    /// <summary>Destroyed by name, with the arena's other objects, when the player leaves for the main menu.</summary>
     public const string SCREENSHOT_CAMERA = "ScreenshotCamera";
     public const string HIDE_ANIM = "HideAnim";
+
     public const string EVENT_SYSTEM = "EventSystem";
     public const string WALLS = "walls";
 
