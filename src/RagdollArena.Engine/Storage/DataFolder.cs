@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using IOPath = System.IO.Path;
 
 namespace RagdollArena.Engine.Storage;
@@ -21,8 +22,10 @@ public static class DataFolder
     private static string? _path;
 
     /// <summary>
-    /// Why the current folder cannot hold the game's files (not a folder, not writable, under a file), or null
-    /// when it can. The host reads it after <see cref="Select"/> and refuses to run without a place to save.
+    /// Why the current folder cannot hold the game's files (it is a file, lies under a file, or cannot be
+    /// written), in words a player can act on, or null when it can. Set (and logged as an error) each time a
+    /// folder is chosen: by <see cref="Select"/>, <see cref="Use"/> or the first read of <see cref="Path"/>.
+    /// The host reads it after <see cref="Select"/> and refuses to run without a place to save.
     /// </summary>
     public static string? Problem { get; private set; }
 
@@ -117,15 +120,63 @@ public static class DataFolder
     private static string Create(string path)
     {
         var full = IOPath.TrimEndingDirectorySeparator(IOPath.GetFullPath(path));
+        Problem = FindProblem(full);
+        if (Problem != null)
+            Log.Error(nameof(DataFolder), nameof(Create), Problem);
+        // The choice is kept either way: every later file operation reports its own failure, and nothing is written elsewhere.
+        return full;
+    }
+
+    /// <summary>Creates the folder and proves it writable by making and removing a file of a random name.</summary>
+    private static string? FindProblem(string full)
+    {
         try
         {
             Directory.CreateDirectory(full);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            // Keep the choice: every later file operation reports its own failure, and nothing is written elsewhere.
-            Log.Error(nameof(DataFolder), "Create", $"{full}: {e.Message}");
+            if (KindOrMissing(full) is not (FileKind.Missing or FileKind.Directory) and var kind)
+                return $"The game cannot keep its files in \"{full}\": that is {RegularFile.Describe(kind)}, not a folder.";
+            if (FileAbove(full) is var (above, aboveKind))
+                return $"The game cannot keep its files in \"{full}\": it would lie under \"{above}\", which is {RegularFile.Describe(aboveKind)}, not a folder.";
+            return $"The game cannot keep its files in \"{full}\": the folder cannot be created ({e.Message}).";
         }
-        return full;
+        var probe = IOPath.Join(full, $".write-test-{RandomNumberGenerator.GetHexString(8, lowercase: true)}.tmp");
+        try
+        {
+            RegularFile.CreateNew(probe).Dispose();
+            File.Delete(probe);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            return $"The game cannot keep its files in \"{full}\": the folder cannot be written ({e.Message}).";
+        }
+    }
+
+    /// <summary>The nearest existing entry above <paramref name="full"/> when it is not a folder, else null.</summary>
+    private static (string Path, FileKind Kind)? FileAbove(string full)
+    {
+        for (var parent = IOPath.GetDirectoryName(full); !string.IsNullOrEmpty(parent); parent = IOPath.GetDirectoryName(parent))
+        {
+            if (Directory.Exists(parent))
+                return null;
+            if (KindOrMissing(parent) is not FileKind.Missing and var kind)
+                return (parent, kind);
+        }
+        return null;
+    }
+
+    private static FileKind KindOrMissing(string path)
+    {
+        try
+        {
+            return RegularFile.KindOf(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return FileKind.Missing;
+        }
     }
 }

@@ -57,8 +57,15 @@ public static class Log
             Error(nameof(Log), nameof(UseFile), $"{path}: {e.Message}");
             return false;
         }
-        lock (Gate) _file = file;
+        Use(file);
         return true;
+    }
+
+    /// <summary>Makes <paramref name="file"/> the log's file, closing any open before; tests give it a stream of their own.</summary>
+    internal static void Use(LogFile file)
+    {
+        CloseFile();
+        lock (Gate) _file = file;
     }
 
     /// <summary>Closes the log file, if one is open; later lines go to standard error and sinks only.</summary>
@@ -95,29 +102,53 @@ public static class Log
         Action<LogLevel, string>[] sinks;
         lock (Gate) sinks = [.. Sinks];
         if (WriteToStandardError)
-            Console.Error.WriteLine(message);
-        WriteToFile(level, message);
+            WriteStandardError(message);
+        var failure = WriteToFile(level, message);
         foreach (var sink in sinks)
             sink(level, message);
+        if (failure == null)
+            return;
+        // Said once, on standard error whatever the setting, because the file that would have kept it is gone.
+        WriteStandardError(failure);
+        foreach (var sink in sinks)
+            sink(LogLevel.Error, failure);
     }
 
-    private static void WriteToFile(LogLevel level, string message)
+    /// <summary>Writes the line to the open file, if any; on failure closes it and returns the line that says so.</summary>
+    private static string? WriteToFile(LogLevel level, string message)
     {
+        LogFile failed;
+        Exception error;
         lock (Gate)
         {
             if (_file == null)
-                return;
+                return null;
             try
             {
                 _file.Write(level, message);
+                return null;
             }
-            catch (Exception e) when (e is IOException or ObjectDisposedException)
+            catch (Exception e) when (e is not OutOfMemoryException)
             {
-                // A full or vanished disk must not take the game down, nor loop back into the log.
-                Console.Error.WriteLine($"Log.WriteToFile ERROR {_file.Path}: {e.Message}; the log file is closed");
-                _file.Dispose();
+                // A full or vanished disk must not take the game down: the file is dropped and the log goes on without it.
+                failed = _file;
+                error = e;
                 _file = null;
             }
+        }
+        failed.Dispose();
+        return $"Log.WriteToFile ERROR {failed.Path}: {error.Message}; the log file is closed, later lines go to standard error";
+    }
+
+    private static void WriteStandardError(string line)
+    {
+        try
+        {
+            Console.Error.WriteLine(line);
+        }
+        catch (IOException)
+        {
+            // Nowhere left to say it; the game goes on.
         }
     }
 

@@ -14,26 +14,29 @@ internal sealed class LogFile : IDisposable
 
     private readonly StreamWriter _writer;
 
-    private LogFile(string path, StreamWriter writer)
+    /// <summary>A log over <paramref name="stream"/>, which the log then owns; tests pass a stream of their own.</summary>
+    internal LogFile(string path, Stream stream)
     {
         Path = path;
-        _writer = writer;
+        _writer = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = true };
     }
 
     public string Path { get; }
 
-    /// <summary>Opens (and if need be rotates) the file at <paramref name="path"/>; throws the file system's exceptions.</summary>
+    /// <summary>
+    /// Opens (and if need be rotates) the file at <paramref name="path"/>; throws the file system's exceptions,
+    /// and refuses a symbolic link, FIFO or folder in the file's place (see <see cref="RegularFile"/>).
+    /// </summary>
     public static LogFile Open(string path)
     {
         var full = System.IO.Path.GetFullPath(path);
         var folder = System.IO.Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(folder))
             Directory.CreateDirectory(folder);
-        var existing = new FileInfo(full);
-        if (existing.Exists && existing.Length > RotateBytes)
+        // Renaming moves the entry itself, so only a regular file of ours is ever rotated.
+        if (RegularFile.KindOf(full) == FileKind.Regular && new FileInfo(full).Length > RotateBytes)
             File.Move(full, full + ".1", overwrite: true);
-        var stream = new FileStream(full, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
-        return new LogFile(full, new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = true });
+        return new LogFile(full, RegularFile.OpenAppend(full));
     }
 
     public void Write(LogLevel level, string message)
@@ -42,7 +45,17 @@ internal sealed class LogFile : IDisposable
         _writer.WriteLine($"{stamp} {Tag(level)} {message}");
     }
 
-    public void Dispose() => _writer.Dispose();
+    public void Dispose()
+    {
+        try
+        {
+            _writer.Dispose();
+        }
+        catch (IOException)
+        {
+            // A full disk fails the last flush as well; the handle is closed all the same.
+        }
+    }
 
     private static string Tag(LogLevel level) => level switch
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 
 namespace RagdollArena.Engine.Storage;
@@ -64,15 +65,19 @@ internal static class PreferencesFile
     }
 
     /// <summary>
-    /// Reads a whole file. Anything unexpected (bad JSON, another version, an unknown tag, a value of the wrong
-    /// type, a key twice) makes the whole file damaged: the caller keeps it aside rather than drop part of it.
+    /// Reads a whole file; a UTF-8 byte order mark before the JSON is allowed, as editors write one. Anything
+    /// unexpected (bad JSON or UTF-8, another version, an unknown tag, a value of the wrong type, a key twice)
+    /// makes the whole file damaged: the caller keeps it aside rather than drop part of it.
     /// </summary>
     public static bool TryParse(byte[] bytes, out Dictionary<string, PreferenceValue> values, out string error)
     {
         values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+        var json = bytes.AsMemory();
+        if (json.Span.StartsWith(Encoding.UTF8.Preamble))
+            json = json[Encoding.UTF8.Preamble.Length..];
         try
         {
-            using var document = JsonDocument.Parse(bytes, ReadOptions);
+            using var document = JsonDocument.Parse(json, ReadOptions);
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
                 return Fail("the root is not an object", out error);
@@ -96,9 +101,9 @@ internal static class PreferencesFile
             values.Clear();
             return Fail(e.Message, out error);
         }
-        catch (ArgumentException e)
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
         {
-            // Invalid UTF-8 surfaces as ArgumentException from the document's string getters.
+            // Invalid UTF-8 or a lone surrogate escape surfaces from the document's name and string getters.
             values.Clear();
             return Fail(e.Message, out error);
         }

@@ -70,4 +70,64 @@ public sealed class DataFolderTests : IDisposable
             Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, saved);
         }
     }
+
+    public static TheoryData<string, string> Unusable => new()
+    {
+        { "{root}/file", "that is a file, not a folder" },
+        { "{root}/file/data", "it would lie under \"{root}/file\", which is a file, not a folder" },
+        { "{root}/file/deeper/data", "it would lie under \"{root}/file\", which is a file, not a folder" },
+        { "{root}/fifo", "that is a FIFO, socket or device, not a folder" },
+        { "{root}/fifo/data", "it would lie under \"{root}/fifo\", which is a FIFO, socket or device, not a folder" },
+        // The kernel refuses new files there, even to root.
+        { "/sys", "the folder cannot be written" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unusable))]
+    public void An_unusable_folder_is_named_as_the_problem_and_logged(string template, string reason)
+    {
+        File.WriteAllText(Path.Join(_folder.Root, "file"), "not a folder");
+        _folder.Plant(Path.Join(_folder.Root, "fifo"), "fifo");
+        var path = template.Replace("{root}", _folder.Root);
+
+        DataFolder.Use(path);
+
+        Assert.Equal(path, DataFolder.Path);
+        Assert.StartsWith($"The game cannot keep its files in \"{path}\": ", DataFolder.Problem, StringComparison.Ordinal);
+        Assert.Contains(reason.Replace("{root}", _folder.Root), DataFolder.Problem, StringComparison.Ordinal);
+        Assert.Equal([$"DataFolder.Create ERROR {DataFolder.Problem}"], _folder.Errors);
+        Assert.Equal("not a folder", File.ReadAllText(Path.Join(_folder.Root, "file")));
+        Assert.Empty(Directory.GetFileSystemEntries(_folder.Data));
+    }
+
+    [Fact]
+    public void Problem_is_set_by_every_choice_and_cleared_by_a_good_one_and_by_reset()
+    {
+        var file = Path.Join(_folder.Root, "file");
+        File.WriteAllText(file, "");
+        Assert.Null(DataFolder.Problem);
+
+        DataFolder.Select(["--data-dir", file]);
+        Assert.NotNull(DataFolder.Problem);
+
+        DataFolder.Use(_folder.Data);
+        Assert.Null(DataFolder.Problem);
+        Assert.Empty(Directory.GetFileSystemEntries(_folder.Data));
+
+        DataFolder.Use(file);
+        StorageStatics.Reset();
+        Assert.Null(DataFolder.Problem);
+
+        var saved = Environment.GetEnvironmentVariable(DataFolder.EnvironmentVariable);
+        Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, file);
+        try
+        {
+            Assert.Equal(file, DataFolder.Path);
+            Assert.NotNull(DataFolder.Problem);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, saved);
+        }
+    }
 }

@@ -68,16 +68,47 @@ public sealed class LogFileTests : IDisposable
         Assert.Single(ReadShared(LogPath).Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
-    [Fact]
-    public void A_log_file_that_cannot_be_opened_is_reported_and_the_log_goes_on()
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("link")]
+    [InlineData("dangling")]
+    [InlineData("fifo")]
+    public void Something_planted_in_place_of_the_log_is_refused_and_the_log_goes_on(string planted)
     {
-        Directory.CreateDirectory(LogPath);
+        _folder.Plant(LogPath, planted);
 
         Assert.False(Log.UseFile(LogPath));
         Log.Info("still logging");
 
         Assert.Null(Log.FilePath);
-        Assert.Contains(_folder.Errors, line => line.StartsWith("Log.UseFile ERROR", StringComparison.Ordinal));
+        Assert.Contains(_folder.Errors, line => line.StartsWith("Log.UseFile ERROR", StringComparison.Ordinal) && line.Contains("not a regular file"));
         Assert.Contains(_folder.Lines, line => line.Message == "still logging");
+        Assert.True(StorageTestFolder.StillPlanted(LogPath, planted));
+        _folder.AssertNothingOutsideChanged();
+    }
+
+    [Fact]
+    public void A_full_disk_falls_back_to_standard_error_once_and_the_log_goes_on()
+    {
+        // The kernel's always-full device: every write fails with "No space left on device".
+        Log.Use(new LogFile("/dev/full", new FileStream("/dev/full", FileMode.Open, FileAccess.Write)));
+        var standardError = new StringWriter();
+        var saved = Console.Error;
+        Console.SetError(standardError);
+        try
+        {
+            Log.Info("first");
+            Log.Warning("second");
+            Log.Error("Game", "Save", "third");
+        }
+        finally
+        {
+            Console.SetError(saved);
+        }
+
+        Assert.Null(Log.FilePath);
+        var notice = Assert.Single(standardError.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("Log.WriteToFile ERROR /dev/full: No space left on device", notice, StringComparison.Ordinal);
+        Assert.Equal(["first", notice, "second", "Game.Save ERROR third"], _folder.Lines.Select(line => line.Message));
     }
 }

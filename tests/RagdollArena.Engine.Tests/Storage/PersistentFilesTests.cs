@@ -28,18 +28,67 @@ public sealed class PersistentFilesTests : IDisposable
     [InlineData("x", "/../y")]
     [InlineData("x", "room")]
     [InlineData("x", ".ro\0om")]
+    [InlineData("CON", ".room")]
+    [InlineData("nul", "")]
+    [InlineData("Aux", ".txt")]
+    [InlineData("prn.tar", ".gz")]
+    [InlineData("com1", ".room")]
+    [InlineData("LPT9", "")]
+    [InlineData("CON ", ".room")]
+    [InlineData("room.", "")]
+    [InlineData("room ", "")]
+    [InlineData("room", ".")]
+    [InlineData("evil\u202Emoor", ".room")]
+    [InlineData("\uFEFFroom", ".room")]
+    [InlineData("next\u0085line", ".room")]
+    [InlineData("bell\u0007", ".room")]
+    [InlineData("zero\u200Bwidth", ".room")]
+    [InlineData("room", ".ro\u202Eom")]
+    [MemberData(nameof(UnpairedSurrogates), DisableDiscoveryEnumeration = true)]
     public void Names_that_are_not_plain_file_names_are_refused_and_logged(string name, string extension)
     {
         Assert.Null(PersistentFiles.ResolveName(name, extension));
         Assert.Contains(_folder.Errors, line => line.StartsWith("PersistentFiles.ResolveName ERROR", StringComparison.Ordinal));
-        Assert.DoesNotContain(_folder.Errors, line => line.Contains('\0'));
+        Assert.DoesNotContain(_folder.Errors, line => line.Contains('\0') || line.Contains('\u202E') || line.Contains('\u0085'));
+    }
+
+    // Built in code and kept from discovery: neither an attribute nor the runner's serializer keeps a lone surrogate.
+    public static TheoryData<string, string> UnpairedSurrogates => new()
+    {
+        { "half" + '\uD800', ".room" },
+        { '\uDC00' + "half", ".room" },
+        { "swapped" + '\uDE00' + '\uD83D', ".room" },
+    };
+
+    // The file's name with the temporary's suffix must fit the file system's 255 bytes.
+    [Theory]
+    [InlineData(237, 'a', true)]
+    [InlineData(238, 'a', false)]
+    [InlineData(250, 'a', false)]
+    [InlineData(255, 'a', false)]
+    [InlineData(118, 'é', true)]
+    [InlineData(119, 'é', false)]
+    public void A_name_too_long_to_save_through_a_temporary_is_refused(int length, char letter, bool accepted)
+    {
+        var path = PersistentFiles.ResolveName(new string(letter, length), ".room");
+
+        Assert.Equal(accepted, path != null);
+        if (accepted)
+            Assert.True(PersistentFiles.WriteAllBytes(path!, [1]));
     }
 
     [Fact]
-    public void A_name_too_long_for_the_file_system_is_refused()
+    public void A_name_whose_path_would_pass_the_path_limit_is_refused()
     {
-        Assert.Null(PersistentFiles.ResolveName(new string('é', 126), ".room"));
-        Assert.NotNull(PersistentFiles.ResolveName(new string('é', 125), ".room"));
+        // A folder path of 3950 bytes: room for a short name and its temporary, not for a long one.
+        var deep = _folder.Data;
+        while (deep.Length + 201 < 3950)
+            deep = Path.Join(deep, new string('d', 200));
+        deep = Path.Join(deep, new string('e', 3950 - deep.Length - 1));
+        DataFolder.Use(deep);
+
+        Assert.Null(PersistentFiles.ResolveName(new string('n', 200), ".room"));
+        Assert.NotNull(PersistentFiles.ResolveName("n", ".room"));
     }
 
     [Theory]
@@ -50,6 +99,11 @@ public sealed class PersistentFilesTests : IDisposable
     [InlineData("a..b", ".room")]
     [InlineData(".hidden", "")]
     [InlineData("progress", "")]
+    [InlineData("CONSOLE", ".room")]
+    [InlineData("nullable", "")]
+    [InlineData("COM10", ".room")]
+    [InlineData("my.con", ".room")]
+    [InlineData("emoji 😀", ".room")]
     public void Plain_names_resolve_to_a_file_directly_in_the_folder(string name, string extension)
     {
         var path = PersistentFiles.ResolveName(name, extension);
@@ -70,6 +124,8 @@ public sealed class PersistentFilesTests : IDisposable
         "{data}/",
         "../outside.txt",
         "sub/../../outside.txt",
+        "{data}/link/outside.txt",
+        "{data}/sub/inner.txt",
     };
 
     [Theory]
@@ -78,6 +134,9 @@ public sealed class PersistentFilesTests : IDisposable
     {
         var outside = Path.Join(_folder.Root, "outside.txt");
         File.WriteAllText(outside, "keep");
+        // A link in the folder to the folder above: a path through it must not reach out.
+        Directory.CreateSymbolicLink(_folder.InData("link"), _folder.Root);
+        Directory.CreateDirectory(_folder.InData("sub"));
         Directory.CreateDirectory(_folder.Data + "-evil");
         File.WriteAllText(Path.Join(_folder.Data + "-evil", "outside.txt"), "keep");
         var path = template.Replace("{root}", _folder.Root).Replace("{data}", _folder.Data);
@@ -93,6 +152,7 @@ public sealed class PersistentFilesTests : IDisposable
         Assert.Equal("keep", File.ReadAllText(outside));
         Assert.Equal("keep", File.ReadAllText(Path.Join(_folder.Data + "-evil", "outside.txt")));
         Assert.False(File.Exists(outside + ".bad"));
+        Assert.Empty(Directory.GetFileSystemEntries(_folder.InData("sub")));
     }
 
     [Fact]
@@ -136,7 +196,7 @@ public sealed class PersistentFilesTests : IDisposable
 
         Assert.False(written);
         Assert.Equal("old save", File.ReadAllText(path));
-        Assert.False(File.Exists(path + PersistentFiles.TemporarySuffix));
+        Assert.Equal([path], Directory.GetFileSystemEntries(_folder.Data));
         Assert.Contains(_folder.Errors, line => line.StartsWith("PersistentFiles.Write ERROR", StringComparison.Ordinal) && line.Contains("disk full"));
     }
 
@@ -150,20 +210,73 @@ public sealed class PersistentFilesTests : IDisposable
         Assert.False(PersistentFiles.WriteAllBytes(path, [1, 2, 3]));
 
         Assert.True(Directory.Exists(path));
-        Assert.False(File.Exists(path + PersistentFiles.TemporarySuffix));
+        Assert.Equal([path], Directory.GetFileSystemEntries(_folder.Data));
         Assert.Contains(_folder.Errors, line => line.StartsWith("PersistentFiles.WriteAllBytes ERROR", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void A_stale_temporary_from_a_crash_does_not_block_the_next_write()
+    [Theory]
+    [InlineData("stale")]
+    [InlineData("link")]
+    [InlineData("dangling")]
+    [InlineData("fifo")]
+    [InlineData("folder")]
+    public void Whatever_sits_at_the_old_temporary_name_neither_blocks_nor_redirects_a_write(string planted)
     {
         var path = _folder.InData("save.dat");
-        File.WriteAllText(path + PersistentFiles.TemporarySuffix, "half a save from a crash that is longer");
+        var temporary = path + PersistentFiles.TemporarySuffix;
+        if (planted == "stale")
+            File.WriteAllText(temporary, "half a save from a crash that is longer");
+        else
+            _folder.Plant(temporary, planted);
 
         Assert.True(PersistentFiles.WriteAllBytes(path, [7]));
+        Assert.True(PersistentFiles.WriteAllBytes(path, [8]));
 
-        Assert.Equal([7], File.ReadAllBytes(path));
-        Assert.False(File.Exists(path + PersistentFiles.TemporarySuffix));
+        Assert.Equal([8], File.ReadAllBytes(path));
+        Assert.Equal([path, temporary], Directory.GetFileSystemEntries(_folder.Data).Order(StringComparer.Ordinal));
+        Assert.Empty(_folder.Errors);
+        _folder.AssertNothingOutsideChanged();
+    }
+
+    [Theory]
+    [InlineData("link")]
+    [InlineData("dangling")]
+    [InlineData("fifo")]
+    [InlineData("folder")]
+    public void Something_planted_in_place_of_a_file_is_never_followed_nor_opened(string planted)
+    {
+        var path = _folder.InData("progress.dat");
+        _folder.Plant(path, planted);
+
+        Assert.True(PersistentFiles.Exists(path));
+        Assert.Null(PersistentFiles.ReadAllBytes(path));
+        Assert.Contains(_folder.Errors, line => line.StartsWith("PersistentFiles.ReadAllBytes ERROR", StringComparison.Ordinal) && line.Contains("not a regular file"));
+        _folder.AssertNothingOutsideChanged();
+
+        // A write renames a new file over the entry itself, never through it; a folder stays and the write fails.
+        var written = PersistentFiles.WriteAllBytes(path, [5]);
+
+        Assert.Equal(planted != "folder", written);
+        if (written)
+            Assert.Equal([5], PersistentFiles.ReadAllBytes(path));
+        else
+            Assert.True(StorageTestFolder.StillPlanted(path, planted));
+        _folder.AssertNothingOutsideChanged();
+    }
+
+    [Fact]
+    public void MoveAside_moves_a_planted_entry_without_following_it()
+    {
+        var path = _folder.InData("room1.room");
+        _folder.Plant(path, "link");
+        _folder.Plant(path + PersistentFiles.BadSuffix, "dangling");
+
+        Assert.Equal(path + ".1" + PersistentFiles.BadSuffix, PersistentFiles.MoveAside(path));
+
+        Assert.True(StorageTestFolder.StillPlanted(path + ".1" + PersistentFiles.BadSuffix, "link"));
+        Assert.True(StorageTestFolder.StillPlanted(path + PersistentFiles.BadSuffix, "dangling"));
+        Assert.False(PersistentFiles.Exists(path));
+        _folder.AssertNothingOutsideChanged();
     }
 
     [Fact]
@@ -174,6 +287,9 @@ public sealed class PersistentFilesTests : IDisposable
         Directory.CreateDirectory(_folder.InData("folder.room"));
         Directory.CreateDirectory(_folder.InData("sub"));
         File.WriteAllText(Path.Join(_folder.Data, "sub", "deep.room"), "");
+        _folder.Plant(_folder.InData("link.room"), "link");
+        _folder.Plant(_folder.InData("dangling.room"), "dangling");
+        _folder.Plant(_folder.InData("fifo.room"), "fifo");
 
         Assert.Equal(
             [_folder.InData("C.room"), _folder.InData("a.room"), _folder.InData("b.room")],
@@ -181,6 +297,8 @@ public sealed class PersistentFilesTests : IDisposable
         Assert.Equal([_folder.InData("notes.txt")], PersistentFiles.List("n?tes.*"));
         Assert.Empty(PersistentFiles.List("*.none"));
         Assert.Empty(_folder.Errors);
+        Assert.Equal(3, _folder.Lines.Count(line => line.Level == LogLevel.Warning && line.Message.StartsWith("PersistentFiles.List: skipped", StringComparison.Ordinal)));
+        _folder.AssertNothingOutsideChanged();
     }
 
     [Theory]

@@ -114,7 +114,17 @@ public sealed class PreferencesTests : IDisposable
         Encoding.UTF8.GetBytes("{\"version\":1,\"values\":{\"a\":{}}}"),
         Encoding.UTF8.GetBytes("{\"version\":1,\"values\":{\"a\":{\"int\":1},\"a\":{\"int\":2}}}"),
         new byte[] { (byte)'{', (byte)'"', 0xFF, 0xFE, (byte)'"', (byte)':', (byte)'1', (byte)'}' },
+        Around("{\"version\":1,\"values\":{\"a\":{\"string\":\"", [0xC3, 0x28], "\"}}}"),
+        Around("{\"version\":1,\"values\":{\"", [0xFF], "\":{\"int\":1}}}"),
+        Encoding.UTF8.GetBytes("{\"version\":1,\"values\":{\"a\":{\"string\":\"\\ud800\"}}}"),
+        Encoding.UTF8.GetBytes("{\"version\":1,\"values\":{\"\\udc00\":{\"int\":1}}}"),
+        Around("", [0xEF, 0xBB, 0xBF], ""),
+        Around("", [0xEF, 0xBB, 0xBF, 0xEF, 0xBB, 0xBF], "{\"version\":1,\"values\":{}}"),
     };
+
+    /// <summary>Raw bytes (invalid UTF-8, a byte order mark) between two texts.</summary>
+    private static byte[] Around(string before, byte[] raw, string after) =>
+        [.. Encoding.UTF8.GetBytes(before), .. raw, .. Encoding.UTF8.GetBytes(after)];
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
@@ -125,13 +135,60 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(7, Preferences.GetInt("a", 7));
         Assert.False(File.Exists(FilePath));
         Assert.Equal(damaged, File.ReadAllBytes(FilePath + PersistentFiles.BadSuffix));
-        Assert.Contains(_folder.Errors, line => line.StartsWith("Preferences.Load ERROR", StringComparison.Ordinal));
 
-        // The game goes on: a new save writes a fresh file and the damaged one stays aside.
+        // The game goes on: a new save writes a fresh file and the damaged one stays aside, moved once.
+        Assert.Equal("d", Preferences.GetString("a", "d"));
         Preferences.SetInt("a", 1);
         Assert.True(Preferences.Save());
+        Assert.Single(_folder.Errors, line => line.StartsWith("Preferences.Load ERROR", StringComparison.Ordinal));
         Restart();
         Assert.Equal(1, Preferences.GetInt("a"));
         Assert.Equal(damaged, File.ReadAllBytes(FilePath + PersistentFiles.BadSuffix));
+    }
+
+    [Fact]
+    public void A_byte_order_mark_before_valid_json_is_read()
+    {
+        File.WriteAllBytes(FilePath, Around("", [0xEF, 0xBB, 0xBF], "{\"version\":1,\"values\":{\"music_volume\":{\"float\":-5}}}"));
+
+        Assert.Equal(-5f, Preferences.GetFloat("music_volume"));
+        Assert.True(File.Exists(FilePath));
+        Assert.False(File.Exists(FilePath + PersistentFiles.BadSuffix));
+        Assert.Empty(_folder.Errors);
+    }
+
+    [Theory]
+    [InlineData("link")]
+    [InlineData("dangling")]
+    [InlineData("fifo")]
+    public void Something_planted_in_place_of_the_file_is_set_aside_unread_and_a_save_writes_a_real_file(string planted)
+    {
+        _folder.Plant(FilePath, planted);
+
+        Assert.Equal(7, Preferences.GetInt("a", 7));
+        Preferences.SetInt("a", 1);
+        Assert.True(Preferences.Save());
+
+        Assert.True(StorageTestFolder.StillPlanted(FilePath + PersistentFiles.BadSuffix, planted));
+        Assert.Contains(_folder.Errors, line => line.StartsWith("PersistentFiles.ReadAllBytes ERROR", StringComparison.Ordinal) && line.Contains("not a regular file"));
+        Restart();
+        Assert.Equal(1, Preferences.GetInt("a"));
+        _folder.AssertNothingOutsideChanged();
+    }
+
+    [Fact]
+    public void A_folder_in_place_of_the_file_gives_defaults_and_saves_that_fail_without_harm()
+    {
+        _folder.Plant(FilePath, "folder");
+
+        Assert.Equal(7, Preferences.GetInt("a", 7));
+        Preferences.SetInt("a", 1);
+
+        Assert.False(Preferences.Save());
+        Assert.Equal(1, Preferences.GetInt("a"));
+        Assert.True(Directory.Exists(FilePath));
+        Assert.Equal([FilePath], Directory.GetFileSystemEntries(_folder.Data));
+        Assert.Contains(_folder.Errors, line => line.StartsWith("PersistentFiles.WriteAllBytes ERROR", StringComparison.Ordinal));
+        _folder.AssertNothingOutsideChanged();
     }
 }
