@@ -92,12 +92,15 @@ public sealed class TestHost : IDisposable
     /// <summary>Runs <paramref name="frames"/> frames of 1/30 s; throws after a frame that logged an undeclared error.</summary>
     public void RunFrames(int frames = 1)
     {
-        CheckErrors($"before frame {FrameCount + 1}");
+        // The check builds its text only when there is something to report, so a benchmark's frames stay free of garbage.
+        if (HasUncheckedErrors)
+            CheckErrors($"before frame {FrameCount + 1}");
         for (var i = 0; i < frames; i++)
         {
             _loop.RunFrame(FrameDelta, Input.TakeFrame(_frame));
             FrameCount++;
-            CheckErrors($"frame {FrameCount}");
+            if (HasUncheckedErrors)
+                CheckErrors($"frame {FrameCount}");
         }
     }
 
@@ -115,6 +118,15 @@ public sealed class TestHost : IDisposable
 
     /// <summary>Runs frames until <paramref name="seconds"/> of real (unscaled) time have passed.</summary>
     public void RunSeconds(float seconds) => RunFrames((int)Math.Ceiling(seconds / FrameDelta - 1e-9));
+
+    private bool HasUncheckedErrors
+    {
+        get
+        {
+            lock (Lines)
+                return _checkedErrors < Errors.Count;
+        }
+    }
 
     /// <summary>Throws when an error line logged since the last check was not declared with <see cref="ExpectError"/>.</summary>
     public void CheckErrors(string when = "outside a frame")
