@@ -3,6 +3,8 @@ namespace RagdollArena.Engine.Storage;
 /// <summary>
 /// The one log of the run: every line goes to standard error, to the log file once <see cref="UseFile"/> opened one,
 /// and to any attached sinks (a test's collector). Error lines follow the game's convention "Class.Operation ERROR detail".
+/// Logging never throws: when the file cannot be written (a full disk), it is closed, one line on standard error
+/// says so, and later lines go to the other outputs.
 /// </summary>
 public static class Log
 {

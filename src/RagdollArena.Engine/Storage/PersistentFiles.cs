@@ -24,8 +24,8 @@ public static class PersistentFiles
     // The temporary is the file's name + "." + this many random hex digits + ".tmp".
     private const int TemporaryRandomDigits = 8;
 
-    /// <summary>Bytes a temporary adds to a file's name: a name must leave room for them.</summary>
-    internal const int TemporaryNameBytes = 1 + TemporaryRandomDigits + 4;
+    // Bytes a temporary adds to a file's name: a name must leave room for them.
+    private const int TemporaryNameBytes = 1 + TemporaryRandomDigits + 4;
 
     /// <summary>Files larger than this are not read: no save of ours comes near it, and a stray file must not exhaust memory.</summary>
     public const long MaxReadBytes = 64L * 1024 * 1024;

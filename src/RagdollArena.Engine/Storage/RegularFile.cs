@@ -11,6 +11,8 @@ namespace RagdollArena.Engine.Storage;
 /// </summary>
 internal static partial class RegularFile
 {
+    // Linux's numbers for open(2) flags, errno values and statx(2), the same on every architecture .NET runs on
+    // except O_NOFOLLOW below.
     private const int ReadOnly = 0x0;
     private const int WriteOnly = 0x1;
     private const int Create = 0x40;
