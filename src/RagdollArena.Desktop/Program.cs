@@ -40,7 +40,7 @@ internal static class Program
             foreach (var notice in options.Notices)
                 Log.Warning(notice);
             if (problem is not null)
-                return RefuseDataFolder(dataPath, problem, options);
+                return RefuseDataFolder(problem, options);
             using var host = new DesktopHost(options);
             return host.Run();
         }
@@ -53,20 +53,15 @@ internal static class Program
 
     /// <summary>
     /// Progress would silently not persist in a folder that cannot hold files, so the game does not start: the
-    /// reason goes to standard error and, for a player who started it without a terminal, into a window.
+    /// reason (a sentence that names the folder) goes to standard error and, for a player who started the game
+    /// without a terminal, into a window.
     /// </summary>
-    private static int RefuseDataFolder(string dataPath, string problem, DesktopOptions options)
+    private static int RefuseDataFolder(string problem, DesktopOptions options)
     {
+        const string notSaved = "Progress, rooms and settings would not be saved, so the game does not start.";
         const string choose = "Choose another folder with --data-dir PATH or the environment variable " + DataFolder.EnvironmentVariable + ".";
-        Console.Error.WriteLine($"RagdollArena cannot keep its files in the data folder {dataPath}: {problem}\n{choose}");
-        MessageWindow.Show("RagdollArena cannot keep its files",
-            [
-                $"The data folder {dataPath} cannot hold the game's files: {problem}",
-                "Progress, rooms and settings would not be saved, so the game does not start.",
-                choose,
-                "Press any key or close this window.",
-            ],
-            options);
+        Console.Error.WriteLine($"{problem}\n{notSaved}\n{choose}");
+        MessageWindow.Show("RagdollArena cannot keep its files", [problem, notSaved, choose, "Press any key or close this window."], options);
         return UnusableDataFolder;
     }
 }
