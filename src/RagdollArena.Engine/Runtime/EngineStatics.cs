@@ -12,7 +12,7 @@ namespace RagdollArena.Engine.Runtime;
 
 /// <summary>
 /// The one hook that brings every static of the run back to its start: the engine's own subsystems, each by name,
-/// and whatever the game registered. Tests call it between cases through <see cref="Hosting.TestHost"/>.
+/// and whatever the game registered. The headless test host calls it between tests.
 /// </summary>
 public static class EngineStatics
 {
