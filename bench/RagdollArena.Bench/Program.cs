@@ -1,3 +1,13 @@
 using BenchmarkDotNet.Running;
+using RagdollArena.Bench;
 
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+switch (args.FirstOrDefault())
+{
+    case "round" or "round-cold":
+        return RoundBench.Run(args);
+    case "round-alloc":
+        return AllocationSampler.Run(Enum.Parse<RoundSetup>(args[1], ignoreCase: true));
+    default:
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+}

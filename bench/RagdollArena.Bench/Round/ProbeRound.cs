@@ -1,0 +1,73 @@
+using System.Numerics;
+using RagdollArena.Engine.Core;
+using RagdollArena.Engine.Hosting;
+using RagdollArena.Framework;
+
+namespace RagdollArena.Bench;
+
+/// <summary>
+/// A real round, headless: the arena loaded in story mode, the dummy hanging in the open door, the setup's weapons
+/// placed along the walls the way the editor places them, then the play button pressed and the round running.
+/// Dispose ends the host; every round is a fresh one, so the dummy is awake when it is measured.
+/// </summary>
+public sealed class ProbeRound : IDisposable
+{
+    /// <summary>Weapons per wall: the two side walls (the right one mirrored) and the ceiling.</summary>
+    public const int WEAPONS_PER_WALL = 10;
+
+    private const int FlowFrames = 600;
+
+    public ProbeRound(RoundSetup setup, int seed = 1234)
+    {
+        Host = new TestHost(seed);
+        GameBootstrap.Register();
+        GameStatics.Reset();
+        GameMode.m_mode = GameMode.M_LAB_STORY;
+        GameSave.m_tutorialProgress = 10;
+        SceneManager.LoadNow(BuildingScene.NAME);
+        Require(Host.RunUntil(() => Game.instance?.GetRagdoll() is not null, FlowFrames), "the dummy never arrived");
+        Host.RunFrames(60);
+        Magazine = setup == RoundSetup.Projectiles ? new ProbeMagazine() : null;
+        if (setup != RoundSetup.Dummy)
+            PlaceWeapons();
+        Game.instance!.LoadGameScene();
+        Require(Host.RunUntil(() => Game.state == Game.PLAY_MODE, FlowFrames), "the round never started");
+    }
+
+    public TestHost Host { get; }
+
+    /// <summary>The projectiles of the projectile setup; null in the others.</summary>
+    public ProbeMagazine? Magazine { get; }
+
+    public List<ProbeWeapon> Weapons { get; } = [];
+
+    public void Dispose() => Host.Dispose();
+
+    private void PlaceWeapons()
+    {
+        var template = ProbeWeapon.Template(Magazine);
+        for (var i = 0; i < WEAPONS_PER_WALL; i++)
+        {
+            var along = i / (WEAPONS_PER_WALL - 1f);
+            Place(template, new Vector3(-9f, -4f + 7.5f * along, 0f), 0f, false);
+            Place(template, new Vector3(9f, -4f + 7.5f * along, 0f), 0f, true);
+            Place(template, new Vector3(-8f + 16f * along, 3.6f, 0f), -90f, false);
+        }
+    }
+
+    private void Place(Template template, Vector3 position, float angle, bool mirrored)
+    {
+        var obj = SceneObject.Instantiate(template, position, EulerMath.FromZ(angle));
+        if (mirrored)
+            obj.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        SceneObject.KeepAcrossLoads(obj);
+        Game.instance!.placementGrid!.m_objects.Add(obj);
+        Weapons.Add(obj.GetComponent<ProbeWeapon>()!);
+    }
+
+    private static void Require(bool condition, string what)
+    {
+        if (!condition)
+            throw new InvalidOperationException(what);
+    }
+}

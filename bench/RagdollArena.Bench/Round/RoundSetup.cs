@@ -1,0 +1,14 @@
+namespace RagdollArena.Bench;
+
+/// <summary>What the measured round holds besides the dummy.</summary>
+public enum RoundSetup
+{
+    /// <summary>The dummy alone, falling and tumbling in the room.</summary>
+    Dummy,
+
+    /// <summary>Thirty probe weapons along the walls, each hit landing at once.</summary>
+    Weapons,
+
+    /// <summary>The thirty weapons, each shot also sending a physics projectile from the barrel.</summary>
+    Projectiles,
+}
