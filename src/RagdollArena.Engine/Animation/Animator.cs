@@ -290,8 +290,11 @@ public sealed class Animator : Component
     private void TryTransition(AnimatorState state, double previous, double current)
     {
         AnimatorStateTransition? taken = null;
-        foreach (var transition in _controller!.AnyStateTransitions)
+        // An index loop: the read-only list's enumerator would be boxed on every update.
+        var anyState = _controller!.AnyStateTransitions;
+        for (var t = 0; t < anyState.Count; t++)
         {
+            var transition = anyState[t];
             if ((transition.Destination != state || transition.CanTransitionToSelf) && Passes(transition, state, previous, current))
             {
                 taken = transition;
