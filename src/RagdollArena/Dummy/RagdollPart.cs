@@ -87,10 +87,10 @@ public sealed class RagdollPart : CachedTransform
     internal int m_bulletsLevel;
     internal int m_bladesLevel;
 
-    internal readonly StatusEffect m_burn;
-    internal readonly StatusEffect m_freez;
-    internal readonly StatusEffect m_acid;
-    internal readonly StatusEffect m_shock;
+    internal StatusEffect m_burn;
+    internal StatusEffect m_freez;
+    internal StatusEffect m_acid;
+    internal StatusEffect m_shock;
     internal float m_burnSpriteAlpha;
     internal float m_minBurn;
     internal readonly float MAX_MIN_BURN = 0.35f;
@@ -272,8 +272,8 @@ public sealed class RagdollPart : CachedTransform
     }
 
     /// <summary>A tick of a running effect, routed through the dummy like any hit.</summary>
-    internal void Tick(StatusEffect effect) =>
-        m_ragdoll?.DealDamage(m_type, effect.TickDamage, effect.TickType, Ragdoll.UP_DAMAGE_AIM, false, null);
+    internal void Tick(float damage, int weaponType) =>
+        m_ragdoll?.DealDamage(m_type, damage, weaponType, Ragdoll.UP_DAMAGE_AIM, false, null);
 
     // A shock that runs out clears the dummy's shock flag even on a part without lightning particles.
     private void EndShock()

@@ -4,27 +4,41 @@ namespace RagdollArena.Dummy;
 /// One timed status effect of a dummy part (burn, freeze, acid, shock). While it runs, its time counts up from the
 /// start value to <see cref="MaxTime"/>, when it stops, and every <see cref="TickDelay"/> the part takes a tick of
 /// <see cref="TickDamage"/> with the effect's own weapon type, routed through the dummy like any hit. What a start
-/// and a stop show (particles, joints, the dummy's loops) is the part's.
+/// and a stop show (particles, joints, the dummy's loops) is the part's. A struct, so that the state sits in the
+/// part itself: the physics step reads every part's four effects.
 /// </summary>
-internal sealed class StatusEffect(float maxTime, float tickDamage, float tickDelay, int tickType, Action stop,
-    bool stopsBeforeTick = false)
+internal struct StatusEffect
 {
-    public float MaxTime { get; } = maxTime;
+    private readonly Action _stop;
+    private readonly bool _stopsBeforeTick;
 
-    public float TickDamage { get; } = tickDamage;
-
-    public float TickDelay { get; } = tickDelay;
-
-    /// <summary>The weapon type the ticks carry.</summary>
-    public int TickType { get; } = tickType;
+    public StatusEffect(float maxTime, float tickDamage, float tickDelay, int tickType, Action stop, bool stopsBeforeTick = false)
+    {
+        MaxTime = maxTime;
+        TickDamage = tickDamage;
+        TickDelay = tickDelay;
+        TickType = tickType;
+        Time = maxTime;
+        _stop = stop;
+        _stopsBeforeTick = stopsBeforeTick;
+    }
 
     public bool Active { get; set; }
 
     /// <summary>The time the effect has run, from its start value; it lasts until this passes <see cref="MaxTime"/>.</summary>
-    public float Time { get; set; } = maxTime;
+    public float Time { get; set; }
 
     /// <summary>The clock of the next tick.</summary>
     public float TickTime { get; set; }
+
+    public float MaxTime { get; }
+
+    public float TickDamage { get; }
+
+    public float TickDelay { get; }
+
+    /// <summary>The weapon type the ticks carry.</summary>
+    public int TickType { get; }
 
     /// <summary>A start only lengthens a running effect: the time goes back to <paramref name="start"/> when that is smaller.</summary>
     public void Rewind(float start)
@@ -42,14 +56,14 @@ internal sealed class StatusEffect(float maxTime, float tickDamage, float tickDe
     {
         Time += dt;
         TickTime += dt;
-        if (stopsBeforeTick && Time > MaxTime)
-            stop();
+        if (_stopsBeforeTick && Time > MaxTime)
+            _stop();
         if (TickTime > TickDelay)
         {
             TickTime -= TickDelay;
-            part.Tick(this);
+            part.Tick(TickDamage, TickType);
         }
-        if (!stopsBeforeTick && Time > MaxTime)
-            stop();
+        if (!_stopsBeforeTick && Time > MaxTime)
+            _stop();
     }
 }
