@@ -19,7 +19,7 @@ public class ArenaFrameBench
     {
         _host = new TestHost();
         GameBootstrap.Register();
-        GameStatics.Reset();
+        GameSession.Reset();
         GameMode.m_mode = GameMode.M_LAB_STORY;
         GameSave.m_tutorialProgress = 10;
         SceneManager.LoadNow(BuildingScene.NAME);

@@ -3,7 +3,7 @@ using RagdollArena.Engine.Runtime;
 namespace RagdollArena;
 
 /// <summary>
-/// Registers the game's statics reset, layers, sorting layers, mixer, scenes and templates with the engine
+/// Registers the game's session reset, layers, sorting layers, mixer, scenes and templates with the engine
 /// (<see cref="Register"/>), and starts the game (<see cref="Boot"/>). Tests call <see cref="Register"/> after their
 /// host has reset the engine, then load what they need.
 /// </summary>
@@ -12,7 +12,7 @@ public static class GameBootstrap
     /// <summary>Everything the engine needs to know of the game, without loading a scene.</summary>
     public static void Register()
     {
-        EngineStatics.Register(GameStatics.Reset);
+        EngineStatics.Register(GameSession.Reset);
         GameLayers.Define();
         GameSortingLayers.Define();
         GameMixer.Define();

@@ -10,7 +10,7 @@ internal static class GameHost
     {
         var host = new TestHost(seed);
         GameBootstrap.Register();
-        GameStatics.Reset();
+        GameSession.Reset();
         return host;
     }
 }

@@ -21,7 +21,7 @@ public sealed class ProbeRound : IDisposable
     {
         Host = new TestHost(seed);
         GameBootstrap.Register();
-        GameStatics.Reset();
+        GameSession.Reset();
         GameMode.m_mode = GameMode.M_LAB_STORY;
         GameSave.m_tutorialProgress = 10;
         SceneManager.LoadNow(BuildingScene.NAME);

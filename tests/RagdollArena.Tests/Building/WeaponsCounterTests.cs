@@ -8,7 +8,7 @@ namespace RagdollArena.Tests.Building;
 
 public class WeaponsCounterTests
 {
-    public WeaponsCounterTests() => EngineStatics.Register(GameStatics.Reset);
+    public WeaponsCounterTests() => EngineStatics.Register(GameSession.Reset);
 
     [Theory]
     [InlineData(PlacementGrid.PERIODIC_FIRE)]

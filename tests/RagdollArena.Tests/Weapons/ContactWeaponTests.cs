@@ -16,7 +16,7 @@ namespace RagdollArena.Tests.Weapons;
 
 public class ContactWeaponTests
 {
-    public ContactWeaponTests() => EngineStatics.Register(GameStatics.Reset);
+    public ContactWeaponTests() => EngineStatics.Register(GameSession.Reset);
 
     private static Animator AnimatorWith(SceneObject parent, string path, params string[] bools)
     {

@@ -10,7 +10,10 @@ public sealed class GameSession
     /// <summary>The session of the running game; replaced by <see cref="Reset"/>.</summary>
     public static GameSession Current { get; private set; } = new();
 
-    /// <summary>Starts a fresh session: every state object comes back with its defaults on first use.</summary>
+    /// <summary>
+    /// Starts a fresh session: every state object comes back with its defaults. Registered with the engine's static
+    /// reset by <see cref="GameBootstrap"/>, so that tests and a fresh engine begin clean.
+    /// </summary>
     public static void Reset() => Current = new GameSession();
 
     public RoundState Round { get; } = new();
