@@ -61,6 +61,11 @@ public static class SceneManager
             _active = scene;
     }
 
+    /// <summary>The scenes of <see cref="AllScenes"/> by index, for lookups that allocate nothing.</summary>
+    internal static int SceneCount => Loaded.Count + (_kept is null ? 0 : 1);
+
+    internal static Scene SceneAt(int index) => index < Loaded.Count ? Loaded[index] : _kept!;
+
     /// <summary>Every scene whose objects can be found: the loaded ones, then the kept scene.</summary>
     internal static IEnumerable<Scene> AllScenes()
     {

@@ -185,16 +185,18 @@ public sealed class SceneObject : EngineObject
         return includeInactive || ActiveInHierarchy ? FirstInChildren<T>(includeInactive) : null;
     }
 
-    // Below an active object, a child is active when its own flag is: no need to walk up the ancestors again.
+    // Below an active object, a child is active when its own flag is: no need to walk up the ancestors again. The
+    // children are walked by index, as the read-only list's enumerator would be boxed.
     private T? FirstInChildren<T>(bool includeInactive)
         where T : class
     {
         var own = GetComponent<T>();
         if (own is not null)
             return own;
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var next = child.SceneObject;
+            var next = children[i].SceneObject;
             if (!includeInactive && (!next._activeSelf || next.IsDestroyed))
                 continue;
             var found = next.FirstInChildren<T>(includeInactive);
@@ -222,9 +224,10 @@ public sealed class SceneObject : EngineObject
             if (component is T match && !component.IsDestroyed)
                 found.Add(match);
         }
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var next = child.SceneObject;
+            var next = children[i].SceneObject;
             if (includeInactive || (next._activeSelf && !next.IsDestroyed))
                 next.CollectInChildren(found, includeInactive);
         }
@@ -252,19 +255,22 @@ public sealed class SceneObject : EngineObject
         if (string.IsNullOrEmpty(nameOrPath))
             return null;
         var slash = nameOrPath.IndexOf('/');
-        foreach (var scene in SceneManager.AllScenes())
+        // Index loops and spans: lookups may run every frame, and enumerators or path parts would be garbage.
+        for (var s = 0; s < SceneManager.SceneCount; s++)
         {
-            foreach (var root in scene.Roots)
+            var roots = SceneManager.SceneAt(s).Roots;
+            for (var r = 0; r < roots.Count; r++)
             {
+                var root = roots[r];
                 if (slash < 0)
                 {
                     var hit = FindActiveByName(root, nameOrPath);
                     if (hit is not null)
                         return hit;
                 }
-                else if (root.Name == nameOrPath[..slash] && root.ActiveInHierarchy)
+                else if (nameOrPath.AsSpan(0, slash).SequenceEqual(root.Name) && root.ActiveInHierarchy)
                 {
-                    var hit = root.Transform.Find(nameOrPath[(slash + 1)..]);
+                    var hit = root.Transform.Find(nameOrPath.AsSpan(slash + 1));
                     if (hit is not null && hit.SceneObject.ActiveInHierarchy)
                         return hit.SceneObject;
                 }
@@ -279,9 +285,10 @@ public sealed class SceneObject : EngineObject
             return null;
         if (node.Name == name)
             return node;
-        foreach (var child in node.Transform.Children)
+        var children = node.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var hit = FindActiveByName(child.SceneObject, name);
+            var hit = FindActiveByName(children[i].SceneObject, name);
             if (hit is not null)
                 return hit;
         }

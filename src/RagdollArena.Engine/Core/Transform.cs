@@ -181,17 +181,24 @@ public sealed class Transform
     /// <summary>
     /// Finds a descendant by a child name or a path "a/b/c" of child names, inactive children included.
     /// </summary>
-    public Transform? Find(string path)
+    public Transform? Find(string path) => Find(path.AsSpan());
+
+    // Walked as spans: splitting would allocate the parts on every lookup.
+    internal Transform? Find(ReadOnlySpan<char> path)
     {
         var node = this;
-        foreach (var part in path.Split('/'))
+        var rest = path;
+        while (!rest.IsEmpty)
         {
-            if (part.Length == 0)
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            rest = slash < 0 ? default : rest[(slash + 1)..];
+            if (part.IsEmpty)
                 continue;
             Transform? next = null;
             foreach (var child in node._children)
             {
-                if (child.SceneObject.Name == part && !child.SceneObject.IsDestroyed)
+                if (part.SequenceEqual(child.SceneObject.Name) && !child.SceneObject.IsDestroyed)
                 {
                     next = child;
                     break;

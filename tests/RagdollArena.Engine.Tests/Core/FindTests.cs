@@ -68,6 +68,7 @@ public sealed class FindTests
     [InlineData("hidden/inner", "arena/hidden/inner")]
     [InlineData("border", null)]
     [InlineData("door/nothing", null)]
+    [InlineData("door//holder/", "arena/door/holder")]
     public void Child_find_follows_paths_and_includes_inactive(string path, string? expected)
     {
         using var host = new TestHost();
@@ -87,6 +88,34 @@ public sealed class FindTests
         Assert.Null(SceneObject.Find("border"));
         Assert.Null(arena.Transform.Find("door"));
         Assert.Equal("arena/hidden/inner", PathOf(SceneObject.Find("inner")));
+    }
+
+    [Fact]
+    public void Lookups_by_name_path_and_component_allocate_nothing()
+    {
+        using var host = new TestHost();
+        var arena = BuildArena();
+        var border = arena.Transform.Find("door/holder/border")!.SceneObject.AddComponent<Marker>();
+        var kept = new SceneObject("kept");
+        SceneObject.KeepAcrossLoads(kept);
+        LookUp();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        LookUp();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Same(border, arena.GetComponentInChildren<Marker>());
+        Assert.Same(kept, SceneObject.Find("kept"));
+
+        void LookUp()
+        {
+            SceneObject.Find("border");
+            SceneObject.Find("arena/door/holder");
+            SceneObject.Find("kept");
+            arena.Transform.Find("door/holder/border");
+            arena.GetComponentInChildren<Marker>();
+        }
     }
 
     [Fact]
