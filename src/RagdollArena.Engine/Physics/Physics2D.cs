@@ -31,6 +31,24 @@ public static class Physics2D
     /// </summary>
     public static bool AutoSyncTransforms { get; set; } = true;
 
+    /// <summary>
+    /// Solver sub-steps per fixed step, 1 to <see cref="MaxSubsteps"/> (default <see cref="DefaultSubsteps"/>). Each
+    /// one costs a full solver pass; too few and hinged chains such as a ragdoll stretch apart on hard hits.
+    /// </summary>
+    public static int Substeps
+    {
+        get => _substeps;
+        set => _substeps = Math.Clamp(value, 1, MaxSubsteps);
+    }
+
+    /// <summary>The sub-step count a new world starts with.</summary>
+    public const int DefaultSubsteps = 3;
+
+    /// <summary>The largest sub-step count <see cref="Substeps"/> accepts.</summary>
+    public const int MaxSubsteps = 8;
+
+    private static int _substeps = DefaultSubsteps;
+
     /// <summary>Makes layers <paramref name="a"/> and <paramref name="b"/> pass through each other (or collide again).</summary>
     /// <remarks>Existing contacts of the pair end (with exit callbacks) at the next step.</remarks>
     public static void IgnoreLayerCollision(int a, int b, bool ignore = true)
@@ -160,5 +178,6 @@ public static class Physics2D
     {
         QueriesHitTriggers = true;
         AutoSyncTransforms = true;
+        _substeps = DefaultSubsteps;
     }
 }

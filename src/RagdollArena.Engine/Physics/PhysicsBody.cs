@@ -1,4 +1,5 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using Transform = RagdollArena.Engine.Core.Transform;
 
@@ -45,6 +46,12 @@ internal sealed class PhysicsBody
 
     public bool MassDirty;
 
+    /// <summary>
+    /// Half the thickness of the body's thinnest shape (0 for edges): moving less than this per sub-step, the body
+    /// cannot pass through anything between two sub-steps, so it needs no sweep.
+    /// </summary>
+    public float SweepExtent;
+
     /// <summary>Position held by per-axis freezes during a step.</summary>
     public Vector2 HeldPosition;
 
@@ -70,6 +77,36 @@ internal sealed class PhysicsBody
     {
         WrittenPosition = PhysicsMath.ToNumerics(Native.Position);
         WrittenAngle = Native.Rotation;
+    }
+
+    public void MeasureSweepExtent()
+    {
+        var extent = float.PositiveInfinity;
+        foreach (var fixture in Native.FixtureList)
+            extent = MathF.Min(extent, HalfThickness(fixture.Shape));
+        SweepExtent = float.IsFinite(extent) ? extent : 0f;
+    }
+
+    // The distance from the shape's centre to its nearest side.
+    private static float HalfThickness(Shape shape)
+    {
+        switch (shape)
+        {
+            case CircleShape circle:
+                return circle.Radius;
+            case PolygonShape polygon:
+                var centroid = polygon.MassData.Centroid;
+                var nearest = float.PositiveInfinity;
+                for (var i = 0; i < polygon.Vertices.Count; i++)
+                {
+                    var offset = polygon.Vertices[i] - centroid;
+                    var normal = polygon.Normals[i];
+                    nearest = MathF.Min(nearest, normal.X * offset.X + normal.Y * offset.Y);
+                }
+                return MathF.Max(0f, nearest);
+            default:
+                return 0f;
+        }
     }
 
     public static int DepthOf(Transform transform)

@@ -10,14 +10,11 @@ namespace RagdollArena.Engine.Physics;
 /// <summary>
 /// The one physics world. Components only record what they want; the world applies it between Aether steps, where
 /// nothing of ours runs inside Aether. A fixed step: build pending colliders and joints, teleport bodies whose
-/// transforms code or animation moved, simulate in <see cref="Substeps"/> sub-steps (ragdoll joints stretch at a
-/// single 0.02 s step), write poses back parents first, then dispatch the contacts gathered during the step.
+/// transforms code or animation moved, simulate in <see cref="Physics2D.Substeps"/> sub-steps (ragdoll joints stretch
+/// at a single 0.02 s step), write poses back parents first, then dispatch the contacts gathered during the step.
 /// </summary>
 internal static class PhysicsWorld
 {
-    /// <summary>Sub-steps per fixed step.</summary>
-    public const int Substeps = 3;
-
     public static readonly Vector2 DefaultGravity = new(0f, -9.81f);
 
     // A transform further than this from the pose last read or written counts as moved by code.
@@ -87,8 +84,9 @@ internal static class PhysicsWorld
         FlushStructure();
         Synchronize(dt, stepping: true);
         FlushJoints();
-        var h = dt / Substeps;
-        for (var i = 0; i < Substeps; i++)
+        var substeps = Physics2D.Substeps;
+        var h = dt / substeps;
+        for (var i = 0; i < substeps; i++)
         {
             ContactEvents.Substep++;
             BeforeSubstep();
@@ -100,7 +98,7 @@ internal static class PhysicsWorld
             {
                 Log.Exception("PhysicsWorld.Step", exception);
             }
-            AfterSubstep(last: i == Substeps - 1);
+            AfterSubstep(last: i == substeps - 1);
         }
         FinishStep();
         WriteBack();
@@ -171,6 +169,7 @@ internal static class PhysicsWorld
                 continue;
             host.MassDirty = false;
             host.Owner?.RecomputeMass();
+            host.MeasureSweepExtent();
         }
     }
 
@@ -204,6 +203,8 @@ internal static class PhysicsWorld
             return own;
         ReadFinitePose(collider.Transform, out var position, out var angle);
         var native = _world.CreateBody(PhysicsMath.ToAether(position), angle, BodyType.Static);
+        // Only projectiles are swept against a bare collider (see RigidBody.ContinuousCollision).
+        native.IgnoreCCD = true;
         var host = new PhysicsBody(native, collider.Transform, null) { Depth = PhysicsBody.DepthOf(collider.Transform) };
         host.RecordPose();
         collider.ImplicitHost = host;
@@ -616,6 +617,8 @@ internal static class PhysicsWorld
             body.HasMoveTarget = false;
             body.HasRotateTarget = false;
         }
+        if (body.ContinuousCollision && native.BodyType == BodyType.Dynamic)
+            ChooseSweep(host, body, dt);
         if (native.BodyType != BodyType.Dynamic)
         {
             if (body.HasForce)
@@ -627,6 +630,19 @@ internal static class PhysicsWorld
             host.HeldPosition = PhysicsMath.ToNumerics(native.Position);
             SubstepBodies.Add(host);
         }
+    }
+
+    // A swept body costs a time-of-impact test per nearby pair and sub-step: only pay it in steps where the body
+    // moves (counting the force it is about to get) further per sub-step than half its thickness.
+    private static void ChooseSweep(PhysicsBody host, RigidBody body, float dt)
+    {
+        var native = host.Native;
+        var speed = native.LinearVelocity.Length();
+        if (body.HasForce)
+            speed += body.PendingForce.Length() / body.Mass * dt;
+        var sweep = speed * dt / Physics2D.Substeps > host.SweepExtent * 0.5f;
+        native.IsBullet = sweep;
+        native.IgnoreCCD = !sweep;
     }
 
     private static void BeforeSubstep()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using RagdollArena.Engine.Core;
 using RagdollArena.Engine.Storage;
+using ABody = nkast.Aether.Physics2D.Dynamics.Body;
 using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 
 namespace RagdollArena.Engine.Physics;
@@ -143,7 +144,14 @@ public sealed class RigidBody : Component
         }
     }
 
-    /// <summary>Continuous collision against other moving bodies, for fast projectiles (costs more).</summary>
+    /// <summary>
+    /// Sweeps the body between sub-steps so it cannot pass through what it would hit (off by default). On a dynamic
+    /// body, for fast projectiles: in every step where it moves further per sub-step than half its thinnest shape,
+    /// it is swept against every solid collider, moving or not (at rest it costs nothing). On a static or kinematic
+    /// body, for a thin barrier: every dynamic body is swept against it. Bodies without it, and colliders without a
+    /// body, take no part in the sweeps: sub-steps keep slow bodies from tunnelling, and a sweep costs a
+    /// time-of-impact test per nearby pair per sub-step. Solid colliders only: triggers are tested each sub-step.
+    /// </summary>
     public bool ContinuousCollision
     {
         get => _continuous;
@@ -151,7 +159,7 @@ public sealed class RigidBody : Component
         {
             _continuous = value;
             if (Host is { } host)
-                host.Native.IsBullet = value;
+                ApplyContinuous(host.Native);
         }
     }
 
@@ -402,11 +410,19 @@ public sealed class RigidBody : Component
         body.LinearDamping = _linearDrag;
         body.AngularDamping = _angularDrag;
         body.IgnoreGravity = _gravityScale != 1f;
-        body.IsBullet = _continuous;
+        ApplyContinuous(body);
         body.Enabled = _simulated;
         RecomputeMass();
         if (type != ABodyType.Static)
             body.Awake = true;
+    }
+
+    // Aether sweeps a pair when either side is a bullet or not dynamic, unless that side ignores sweeps: left to
+    // itself it would sweep every body against every wall it nears.
+    private void ApplyContinuous(ABody body)
+    {
+        body.IsBullet = _continuous;
+        body.IgnoreCCD = !_continuous;
     }
 
     /// <summary>Explicit mass; centre and inertia from the shapes (density 1) scaled to that mass.</summary>
