@@ -8,8 +8,9 @@ using RagdollArena.Engine.Timing;
 namespace RagdollArena.Bench;
 
 /// <summary>
-/// One fixed physics step (0.02 s, three sub-steps) of a 12-part hinged ragdoll and 200 small bodies in a walled
-/// room. Every tenth step kicks everything, so the pile never settles into sleep and the number stays a busy one.
+/// One fixed physics step (0.02 s, at the game's two sub-steps and the engine's default three) of a 12-part hinged
+/// ragdoll and 200 small bodies in a walled room. Every tenth step kicks everything, so the pile never settles into
+/// sleep and the number stays a busy one. Bytes per step should read 0: nothing here is a projectile.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -20,10 +21,14 @@ public class PhysicsStepBench
     private TestHost? _host;
     private int _step;
 
+    [Params(2, 3)]
+    public int Substeps { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
         _host = new TestHost();
+        Physics2D.Substeps = Substeps;
         Wall("floor", new Vector2(0f, -5f), new Vector2(20f, 0.5f));
         Wall("ceiling", new Vector2(0f, 5f), new Vector2(20f, 0.5f));
         Wall("left", new Vector2(-10f, 0f), new Vector2(0.5f, 10f));

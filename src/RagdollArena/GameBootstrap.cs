@@ -13,6 +13,8 @@ public static class GameBootstrap
     public static void Register()
     {
         EngineStatics.Register(GameSession.Reset);
+        // The fewest that keep the dummy's joints within a pixel under the hardest hit; a step costs a quarter less than at 3.
+        Physics2D.Substeps = 2;
         GameLayers.Define();
         GameSortingLayers.Define();
         GameMixer.Define();

@@ -112,6 +112,12 @@ public abstract class Joint2D : Component
     /// <summary>True while the joint constrains its bodies (built, enabled, both bodies present).</summary>
     public bool IsActive => Native is not null;
 
+    /// <summary>
+    /// How far apart the joint's two anchor points are in the world, as of the last step (0 when not active). A
+    /// hinge or weld holds it near 0; the solver lets it grow for a step or two when a hard hit stretches the joint.
+    /// </summary>
+    public float Separation => Native is { } joint ? (joint.WorldAnchorA - joint.WorldAnchorB).Length() : 0f;
+
     /// <summary>Subclasses call this when a setting needs the Aether joint made anew.</summary>
     private protected void Rebuild() => PhysicsWorld.MarkJointDirty(this);
 
