@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using RagdollArena;
+using RagdollArena.Content.Art;
 using RagdollArena.Desktop.Audio;
 using RagdollArena.Desktop.Fixtures;
 using RagdollArena.Desktop.Platform;
@@ -18,11 +20,15 @@ namespace RagdollArena.Desktop;
 /// </summary>
 internal sealed class DesktopHost : IDisposable
 {
+    /// <summary>How the log line on the first drawn frame of a scene begins.</summary>
+    public const string FirstFrameLine = "DesktopHost: first frame of scene";
+
     private readonly DesktopOptions _options;
     private readonly RaylibInput _input = new();
     private RaylibRenderBackend? _renderer;
     private RaylibAudioDevice? _audio;
     private NativeWindow? _window;
+    private string? _firstScene;
 
     public DesktopHost(DesktopOptions options) => _options = options;
 
@@ -41,7 +47,14 @@ internal sealed class DesktopHost : IDisposable
                 return 2;
             }
         }
+        else
+        {
+            // The backdrop takes about as long to paint as the window takes to open: both at once, and kept for next time.
+            ArtCache.Enabled = true;
+            ArtPreload.Start();
+        }
 
+        SceneManager.SceneLoaded += OnSceneLoaded;
         _window = new NativeWindow(_options.Width, _options.Height);
         if (!_window.Ready)
             return 1;
@@ -71,6 +84,7 @@ internal sealed class DesktopHost : IDisposable
             // The first frame has no meaningful delta; afterwards the window library measures it.
             var delta = frame == 1 ? 1d / Math.Max(1, Time.TargetFrameRate) : Raylib.GetFrameTime();
             loop.RunFrame(delta, _input.Poll());
+            ReportFirstSceneFrame();
             fixture?.AfterFrame(frame);
             if (Time.TargetFrameRate != targetFps)
             {
@@ -89,8 +103,25 @@ internal sealed class DesktopHost : IDisposable
         return _renderer.ScreenshotFailed ? 1 : 0;
     }
 
+    /// <summary>
+    /// Logs once how long the program took from its process's start to the end of the first frame that drew a loaded
+    /// scene (the start-up benchmark waits for this line).
+    /// </summary>
+    private void ReportFirstSceneFrame()
+    {
+        if (_firstScene is not { } name)
+            return;
+        _firstScene = null;
+        SceneManager.SceneLoaded -= OnSceneLoaded;
+        var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
+        Log.Info($"{FirstFrameLine} {name} drawn {(DateTime.UtcNow - started).TotalMilliseconds:F0} ms after the process started");
+    }
+
+    private void OnSceneLoaded(Scene scene) => _firstScene ??= scene.Name;
+
     public void Dispose()
     {
+        SceneManager.SceneLoaded -= OnSceneLoaded;
         if (_audio is not null)
         {
             AudioMixer.Device = null;

@@ -42,7 +42,8 @@ public static class BackgroundArt
 
     private static Sprite PaintScene()
     {
-        var texture = TexturePainter.Paint(Width, Height, p =>
+        // The largest picture the game paints: worth keeping between runs.
+        var texture = ArtCache.Paint(Width, Height, p =>
         {
             PaintBackWall(p);
             PaintRail(p);

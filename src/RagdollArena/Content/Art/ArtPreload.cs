@@ -1,0 +1,34 @@
+namespace RagdollArena.Content.Art;
+
+/// <summary>
+/// Paints (or reads from <see cref="ArtCache"/>) the art the arena's first frame shows on a worker thread, so that
+/// it is ready by the time the host has opened its window. Each piece is a thread-safe lazy: the game thread asking
+/// for one still in the works waits for it instead of painting it again, and one that failed throws there as it
+/// would have without the worker.
+/// </summary>
+public static class ArtPreload
+{
+    /// <summary>Starts the worker and returns at once.</summary>
+    public static void Start() => new Thread(PaintArena) { IsBackground = true, Name = "art preload" }.Start();
+
+    private static void PaintArena()
+    {
+        try
+        {
+            _ = BackgroundArt.Scene;
+            _ = DoorArt.Frame;
+            _ = DoorArt.Opening;
+            _ = DoorArt.LeftPanel;
+            _ = DoorArt.RightPanel;
+            _ = DoorArt.Lamp;
+            _ = DoorArt.RedLight;
+            _ = DoorArt.GreenLight;
+            _ = DoorArt.Figure;
+            _ = WipeArt.Line;
+        }
+        catch (Exception)
+        {
+            // The lazy keeps the exception and the game thread meets it where the piece is used, which reports it.
+        }
+    }
+}
