@@ -55,6 +55,10 @@ internal static class ContactEvents
     private static readonly Action<Component> CallCollisionStay = static c => c.InvokeCollisionStay(_argCollision!);
     private static readonly Action<Component> CallCollisionExit = static c => c.InvokeCollisionExit(_argCollision!);
 
+    // A swept trigger's path is tested at points this far apart at least, and at no more points than this.
+    private const float MinPathSpacing = 0.01f;
+    private const int MaxPathPoints = 32;
+
     // Trigger query state (QueryAABB takes a delegate; keeping one cached avoids garbage per step).
     private static readonly QueryReportFixtureDelegate TriggerCandidate = OnTriggerCandidate;
     private static Collider _queryTrigger = null!;
@@ -173,7 +177,11 @@ internal static class ContactEvents
             PhysicsMath.ToNumerics(bodyB.GetLinearVelocityFromWorldPoint(at) - bodyA.GetLinearVelocityFromWorldPoint(at));
     }
 
-    /// <summary>After a sub-step: tests every trigger against the fixtures near it, whatever their body types.</summary>
+    /// <summary>
+    /// After a sub-step: tests every trigger against the fixtures near it, whatever their body types. A trigger on a
+    /// swept body is also tested along the way it came this sub-step, at points closer together than it is thick,
+    /// so a fast one cannot fly through a thin part between two sub-steps unseen.
+    /// </summary>
     public static void GatherTriggerOverlaps(AWorld world, List<Collider> triggers)
     {
         for (var i = 0; i < triggers.Count; i++)
@@ -183,19 +191,43 @@ internal static class ContactEvents
                 continue;
             host.Native.GetTransform(out _queryTransform);
             _queryTrigger = trigger;
-            foreach (var fixture in trigger.Fixtures)
-            {
-                _queryFixture = fixture;
-                for (var child = 0; child < fixture.Shape.ChildCount; child++)
-                {
-                    _queryChild = child;
-                    fixture.Shape.ComputeAABB(out var box, ref _queryTransform, child);
-                    world.QueryAABB(TriggerCandidate, ref box);
-                }
-            }
+            if (host.Owner is { ContinuousCollision: true } && host.Native.BodyType != BodyType.Static)
+                QueryPath(world, host);
+            else
+                QueryTrigger(world);
         }
         _queryTrigger = null!;
         _queryFixture = null!;
+    }
+
+    // From the start of the sub-step to its end, so what lies first on the way is entered first.
+    private static void QueryPath(AWorld world, PhysicsBody host)
+    {
+        var end = _queryTransform.p;
+        var travel = end - host.SubstepStart;
+        var spacing = MathF.Max(host.SweepExtent, MinPathSpacing);
+        var points = Math.Clamp((int)MathF.Ceiling(travel.Length() / spacing), 1, MaxPathPoints);
+        for (var k = 1; k < points; k++)
+        {
+            _queryTransform.p = host.SubstepStart + travel * (k / (float)points);
+            QueryTrigger(world);
+        }
+        _queryTransform.p = end;
+        QueryTrigger(world);
+    }
+
+    private static void QueryTrigger(AWorld world)
+    {
+        foreach (var fixture in _queryTrigger.Fixtures)
+        {
+            _queryFixture = fixture;
+            for (var child = 0; child < fixture.Shape.ChildCount; child++)
+            {
+                _queryChild = child;
+                fixture.Shape.ComputeAABB(out var box, ref _queryTransform, child);
+                world.QueryAABB(TriggerCandidate, ref box);
+            }
+        }
     }
 
     private static bool OnTriggerCandidate(Fixture candidate)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using Transform = RagdollArena.Engine.Core.Transform;
 
 namespace RagdollArena.Engine.Physics;
@@ -51,6 +52,9 @@ internal sealed class PhysicsBody
     /// cannot pass through anything between two sub-steps, so it needs no sweep.
     /// </summary>
     public float SweepExtent;
+
+    /// <summary>Where a swept body stood when the current sub-step began (its triggers are tested along the way).</summary>
+    public AVector2 SubstepStart;
 
     /// <summary>Position held by per-axis freezes during a step.</summary>
     public Vector2 HeldPosition;

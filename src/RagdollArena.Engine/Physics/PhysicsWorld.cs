@@ -647,6 +647,11 @@ internal static class PhysicsWorld
 
     private static void BeforeSubstep()
     {
+        for (var i = 0; i < Triggers.Count; i++)
+        {
+            if (Triggers[i].Host is { Owner.ContinuousCollision: true } host)
+                host.SubstepStart = host.Native.Position;
+        }
         foreach (var host in SubstepBodies)
         {
             var body = host.Owner!;

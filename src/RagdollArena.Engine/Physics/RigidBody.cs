@@ -150,7 +150,8 @@ public sealed class RigidBody : Component
     /// it is swept against every solid collider, moving or not (at rest it costs nothing). On a static or kinematic
     /// body, for a thin barrier: every dynamic body is swept against it. Bodies without it, and colliders without a
     /// body, take no part in the sweeps: sub-steps keep slow bodies from tunnelling, and a sweep costs a
-    /// time-of-impact test per nearby pair per sub-step. Solid colliders only: triggers are tested each sub-step.
+    /// time-of-impact test per nearby pair per sub-step. Triggers on a swept body are tested all along the way it
+    /// moved in each sub-step, so a fast trigger projectile still enters every part it flies through.
     /// </summary>
     public bool ContinuousCollision
     {

@@ -4,18 +4,22 @@ using RagdollArena.Engine.Physics;
 
 namespace RagdollArena.Tests.Physics;
 
-/// <summary>Remembers the first solid collider its object touched, and where the object stood then.</summary>
+/// <summary>Remembers the first collider its object touched or passed into, and where the object stood then.</summary>
 internal sealed class HitLog : Component
 {
     public Collider? FirstHit { get; private set; }
 
     public Vector2 PositionAtHit { get; private set; }
 
-    protected override void OnCollisionEnter(Collision collision)
+    protected override void OnCollisionEnter(Collision collision) => Remember(collision.Collider);
+
+    protected override void OnTriggerEnter(Collider other) => Remember(other);
+
+    private void Remember(Collider other)
     {
         if (FirstHit is not null)
             return;
-        FirstHit = collision.Collider;
+        FirstHit = other;
         PositionAtHit = new Vector2(Transform.Position.X, Transform.Position.Y);
     }
 }

@@ -15,32 +15,45 @@ public sealed class TunnellingTests
     // At game speed 2 the frame holds twice the fixed steps; each step is still 0.02 s of game time.
     private const float GAME_SPEED = 2f;
 
+    // Where a sub-step's travel ends against the target depends on where the shot starts: one sub-step's worth of
+    // starting points covers every phase.
+    private static readonly float[] STARTS = [1.6f, 1.66f, 1.72f, 1.78f, 1.84f];
+
     [Theory]
-    [InlineData("wall")]
-    [InlineData("armR1")]
-    [InlineData("legL1")]
-    public void The_fastest_projectile_stops_at_a_thin_wall_or_a_limb_at_game_speed_2(string target)
+    [InlineData("wall", false)]
+    [InlineData("armR1", false)]
+    [InlineData("legL1", false)]
+    [InlineData("wall", true)]
+    [InlineData("armR1", true)]
+    [InlineData("legL1", true)]
+    public void The_fastest_projectile_never_passes_a_thin_wall_or_a_limb_unseen_at_game_speed_2(string target, bool trigger)
     {
-        using var dummy = new DummyFixture();
-        Time.TimeScale = GAME_SPEED;
-        var aim = target == "wall" ? ThinWall(dummy) : dummy.Part(target).SceneObject;
-        // Fired from outside the figure, so no other part stands in the way.
-        var side = MathF.Sign(Position(aim).X - Position(dummy.Part("body0").SceneObject).X);
-        var from = Position(aim) + new Vector2(side * 1.6f, 0f);
-        var bolt = new SceneObject("bolt") { Layer = GameLayers.Of(GameLayers.BULLET) };
-        bolt.Transform.Position = new Vector3(from, 0f);
-        bolt.AddComponent<BoxCollider>().Size = new Vector2(0.12f, 0.04f);
-        var body = bolt.AddComponent<RigidBody>();
-        body.Mass = 0.1f;
-        body.GravityScale = 0f;
-        body.ContinuousCollision = true;
-        var hits = bolt.AddComponent<HitLog>();
-        body.Velocity = new Vector2(-side * FASTEST_PROJECTILE_SPEED, 0f);
+        foreach (var start in STARTS)
+        {
+            using var dummy = new DummyFixture();
+            Time.TimeScale = GAME_SPEED;
+            var aim = target == "wall" ? ThinWall(dummy) : dummy.Part(target).SceneObject;
+            // Fired from outside the figure, so no other part stands in the way.
+            var side = MathF.Sign(Position(aim).X - Position(dummy.Part("body0").SceneObject).X);
+            var bolt = new SceneObject("bolt") { Layer = GameLayers.Of(GameLayers.BULLET) };
+            bolt.Transform.Position = new Vector3(Position(aim) + new Vector2(side * start, 0f), 0f);
+            var collider = bolt.AddComponent<BoxCollider>();
+            collider.Size = new Vector2(0.12f, 0.04f);
+            collider.IsTrigger = trigger;
+            var body = bolt.AddComponent<RigidBody>();
+            body.Mass = 0.1f;
+            body.GravityScale = 0f;
+            body.ContinuousCollision = true;
+            var hits = bolt.AddComponent<HitLog>();
+            body.Velocity = new Vector2(-side * FASTEST_PROJECTILE_SPEED, 0f);
 
-        Assert.True(dummy.Host.RunUntil(() => hits.FirstHit is not null, 15), $"the bolt ended at {Position(bolt)}");
+            Assert.True(dummy.Host.RunUntil(() => hits.FirstHit is not null, 15), $"from {start}: the bolt ended at {Position(bolt)}");
 
-        Assert.Same(aim, hits.FirstHit!.SceneObject);
-        Assert.True((hits.PositionAtHit.X - Position(aim).X) * side > 0f, $"hit at {hits.PositionAtHit}, the target at {Position(aim)}");
+            Assert.Same(aim, hits.FirstHit!.SceneObject);
+            // A solid bolt stops on the near side; a trigger flies on through.
+            if (!trigger)
+                Assert.True((hits.PositionAtHit.X - Position(aim).X) * side > 0f, $"from {start}: hit at {hits.PositionAtHit}, the target at {Position(aim)}");
+        }
     }
 
     // Thinner than the bolt is long, to the right of the hanging dummy.
