@@ -35,6 +35,9 @@ public sealed class Animator : Component
     private bool[] _bools = [];
     private StateMachineBehaviour[][] _behaviours = [];
     private readonly Dictionary<AnimationClip, ClipBinding> _bindings = [];
+
+    // The subtree version every cached binding was resolved against; null once they were resolved at different ones.
+    private int? _bindingsVersion;
     private HashSet<string>? _reported;
 
     private AnimatorState? _state;
@@ -191,6 +194,12 @@ public sealed class Animator : Component
     public void Rebind()
     {
         _bindings.Clear();
+        Restart();
+    }
+
+    // The default state from the next update with default parameters; resolved bindings stay.
+    private void Restart()
+    {
         _binding = null;
         ResetParameters();
         _state = null;
@@ -246,7 +255,12 @@ public sealed class Animator : Component
         if (_restartOnEnable)
         {
             _restartOnEnable = false;
-            Rebind();
+            // Nothing below moved, was renamed or changed components while disabled (the usual case for a pooled
+            // object coming back): the bindings still hold and need no resolving.
+            if (_bindingsVersion == Transform.SubtreeVersion)
+                Restart();
+            else
+                Rebind();
         }
         AnimatorSystem.Add(this);
     }
@@ -373,6 +387,8 @@ public sealed class Animator : Component
         {
             if (!_bindings.TryGetValue(clip, out _binding))
             {
+                var version = Transform.SubtreeVersion;
+                _bindingsVersion = _bindings.Count == 0 || _bindingsVersion == version ? version : null;
                 _binding = ClipBinding.Resolve(Transform, clip);
                 _bindings[clip] = _binding;
             }

@@ -8,6 +8,8 @@ namespace RagdollArena.Engine.Core;
 /// </summary>
 public sealed class SceneObject : EngineObject
 {
+    private static readonly List<Component> ComponentSnapshots = [];
+    private static readonly List<Transform> ChildSnapshots = [];
     private readonly List<Component> _components = [];
     private bool _activeSelf = true;
     private int _layer;
@@ -42,6 +44,18 @@ public sealed class SceneObject : EngineObject
 
     /// <summary>The object's placement in the hierarchy.</summary>
     public Transform Transform { get; }
+
+    /// <inheritdoc />
+    public override string Name
+    {
+        get => base.Name;
+        set
+        {
+            base.Name = value;
+            // Null only while the constructor names the object.
+            Transform?.NoteSubtreeChanged();
+        }
+    }
 
     /// <summary>The tag that contacts and lookups compare ("Player", "walls" ...).</summary>
     public string Tag { get; set; } = "Untagged";
@@ -136,6 +150,7 @@ public sealed class SceneObject : EngineObject
         component.Attach(this);
         _components.Add(component);
         ComponentsVersion++;
+        Transform.NoteSubtreeChanged();
         component.RefreshState();
     }
 
@@ -143,6 +158,7 @@ public sealed class SceneObject : EngineObject
     {
         _components.Remove(component);
         ComponentsVersion++;
+        Transform.NoteSubtreeChanged();
     }
 
     /// <summary>The first component of type <typeparamref name="T"/> on this object, or null.</summary>
@@ -348,15 +364,36 @@ public sealed class SceneObject : EngineObject
     /// <summary>Runs the enable/disable/awake transitions of every component below this object.</summary>
     internal void RefreshSubtree()
     {
-        foreach (var component in _components.ToArray())
-            component.RefreshState();
+        // The lists are walked from snapshots, as callbacks may change them. The snapshots sit on shared stacks, not
+        // in new arrays, so reactivating a pooled object allocates nothing; a nested refresh pushes above this one's
+        // and pops back before this one goes on.
+        var first = ComponentSnapshots.Count;
+        ComponentSnapshots.AddRange(_components);
+        try
+        {
+            for (var i = first; i < ComponentSnapshots.Count; i++)
+                ComponentSnapshots[i].RefreshState();
+        }
+        finally
+        {
+            ComponentSnapshots.RemoveRange(first, ComponentSnapshots.Count - first);
+        }
         if (!ActiveInHierarchy)
         {
             foreach (var component in _components)
                 component.StopAllRoutines();
         }
-        foreach (var child in Transform.Children.ToArray())
-            child.SceneObject.RefreshSubtree();
+        first = ChildSnapshots.Count;
+        ChildSnapshots.AddRange(Transform.Children);
+        try
+        {
+            for (var i = first; i < ChildSnapshots.Count; i++)
+                ChildSnapshots[i].SceneObject.RefreshSubtree();
+        }
+        finally
+        {
+            ChildSnapshots.RemoveRange(first, ChildSnapshots.Count - first);
+        }
     }
 
     internal override void DestroyInternal()

@@ -45,6 +45,12 @@ public sealed class Transform
     /// <summary>The children in order.</summary>
     public IReadOnlyList<Transform> Children => _children;
 
+    /// <summary>
+    /// Changes whenever what lies below this node changes: its children and their order, names or components, at
+    /// any depth. Caches resolved against the subtree (an animator's clip bindings) compare it to tell they hold.
+    /// </summary>
+    internal int SubtreeVersion { get; private set; }
+
     public int ChildCount => _children.Count;
 
     public Transform GetChild(int index) => _children[index];
@@ -240,9 +246,14 @@ public sealed class Transform
         var scale = LossyScale;
 
         if (Parent is null)
+        {
             owner.OwnerScene?.RemoveRoot(owner);
+        }
         else
+        {
             Parent._children.Remove(this);
+            Parent.NoteSubtreeChanged();
+        }
 
         Parent = parent;
         if (parent is null)
@@ -254,6 +265,7 @@ public sealed class Transform
         {
             owner.OwnerScene = null;
             parent._children.Add(this);
+            parent.NoteSubtreeChanged();
         }
 
         if (keepWorld)
@@ -283,19 +295,32 @@ public sealed class Transform
             return;
         Parent._children.Remove(this);
         Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
+        Parent.NoteSubtreeChanged();
     }
 
     internal void AttachTo(Transform parent)
     {
         Parent = parent;
         parent._children.Add(this);
+        parent.NoteSubtreeChanged();
         MarkDirty();
     }
 
     internal void Detach()
     {
         Parent?._children.Remove(this);
+        Parent?.NoteSubtreeChanged();
         Parent = null;
+    }
+
+    /// <summary>
+    /// Bumps <see cref="SubtreeVersion"/> here and on every ancestor: a child came, went or moved, or an object
+    /// below was renamed or gained or lost a component.
+    /// </summary>
+    internal void NoteSubtreeChanged()
+    {
+        for (var t = this; t is not null; t = t.Parent)
+            t.SubtreeVersion++;
     }
 
     private static float SafeDivide(float a, float b) => b == 0f ? a : a / b;

@@ -62,4 +62,60 @@ public class AnimatorTimeTests
         Assert.False(animator.GetBool("fast"));
         Assert.Equal(1f / 3f, animator.Transform.LocalPosition.X, 3);
     }
+
+    [Fact]
+    public void A_reactivated_animated_object_restarts_its_clip_and_allocates_nothing()
+    {
+        using var host = new TestHost();
+        var animator = Rig.Make(Rig.Single(Lift()), "arm");
+        var arm = animator.Transform.Find("arm")!;
+        var root = animator.SceneObject;
+        host.RunFrames(15);
+        root.SetActive(false);
+        root.SetActive(true);
+        host.RunFrames(15);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        root.SetActive(false);
+        root.SetActive(true);
+        host.RunFrames();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(1f / 3f, arm.LocalPosition.Y, 3);
+    }
+
+    [Theory]
+    [InlineData("renamed")]
+    [InlineData("reordered")]
+    public void An_animator_reactivated_after_its_hierarchy_changed_moves_the_new_target(string change)
+    {
+        using var host = new TestHost();
+        var animator = Rig.Make(Rig.Single(Lift()), "arm");
+        var old = animator.Transform.Find("arm")!;
+        var root = animator.SceneObject;
+        var spare = new SceneObject(change == "renamed" ? "spare" : "arm", animator.Transform).Transform;
+        host.RunFrames(15);
+        Assert.Equal(5f, old.LocalPosition.Y, 3);
+
+        root.SetActive(false);
+        if (change == "renamed")
+        {
+            old.SceneObject.Name = "spare";
+            spare.SceneObject.Name = "arm";
+        }
+        else
+        {
+            spare.SetSiblingIndex(0);
+        }
+        root.SetActive(true);
+        host.RunFrames();
+
+        Assert.Equal(5f, old.LocalPosition.Y, 3);
+        Assert.Equal(1f / 3f, spare.LocalPosition.Y, 3);
+    }
+
+    // Lifts "arm" from 0 to 10 over a second.
+    private static AnimationClip Lift() =>
+        ClipBuilder.Create("lift", 1f).Curve("arm", typeof(Transform), "LocalPosition.y", (0f, 0f), (1f, 10f)).Build();
 }
