@@ -29,6 +29,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly DrawState _state;
     private readonly WorldDrawer _world;
     private readonly UiDrawer _ui;
+    private readonly BackdropCache _backdrop;
     private string? _screenshotPath;
 
     /// <summary>Needs the window to be open: it compiles the shaders and takes over render-texture read-backs.</summary>
@@ -39,6 +40,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         _state = new DrawState(_shaders, _textures, _targets);
         _world = new WorldDrawer(_state, new TextDrawer(_state, _fonts));
         _ui = new UiDrawer(_state);
+        _backdrop = new BackdropCache(_state, _world, _shaders);
         RenderTextureReadback.Reader = _targets;
     }
 
@@ -81,6 +83,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         if (ReferenceEquals(RenderTextureReadback.Reader, _targets))
             RenderTextureReadback.Reader = null;
         _fonts.Dispose();
+        _backdrop.Dispose();
         _targets.Dispose();
         _textures.Dispose();
         _shaders.Dispose();
@@ -100,11 +103,13 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             RenderQueue.Collect(camera, _renderers);
             var worldToPixels = CameraProjection.WorldToPixels(camera);
             _state.BeginPass();
-            foreach (var renderer in _renderers)
+            for (var i = 0; i < _renderers.Count; i++)
             {
+                var renderer = _renderers[i];
                 try
                 {
-                    _world.Draw(renderer, worldToPixels);
+                    if (i > 0 || !_backdrop.TryDraw(camera, renderer, worldToPixels))
+                        _world.Draw(renderer, worldToPixels);
                 }
                 catch (Exception exception) when (exception is not OutOfMemoryException)
                 {

@@ -152,7 +152,8 @@ internal sealed class WorldDrawer(DrawState state, TextDrawer text)
         _colors = new RlColor[size];
     }
 
-    private static Vector2 Flat(Vector3 point, in Matrix4x4 matrix)
+    /// <summary>Where a world point lands in the target's pixels.</summary>
+    internal static Vector2 Flat(Vector3 point, in Matrix4x4 matrix)
     {
         var mapped = Vector3.Transform(point, matrix);
         return new Vector2(mapped.X, mapped.Y);
