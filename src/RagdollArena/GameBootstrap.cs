@@ -23,6 +23,7 @@ public static class GameBootstrap
         SceneManager.Register(EmptyScene.NAME, EmptyScene.Build);
         Templates.Register(DummyTemplate.Template);
         Templates.Register(BackgroundTemplate.Template);
+        Templates.Register(BlockTemplate.Template);
     }
 
     /// <summary>

@@ -42,6 +42,7 @@ public sealed class GridElement : Component
     internal SceneObject? m_selection;
     internal Vector2 m_realSize;
     internal Vector2 m_realOffset;
+    public RuneIcon? m_rune => Transform.Find(ObjectNames.Weapon.RUNE_ICON)?.SceneObject.GetComponent<RuneIcon>();
 
     public int GetWeaponType() => m_weaponType;
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace RagdollArena.Building;
 
 /// <summary>
@@ -157,6 +159,554 @@ public sealed class PlacementGrid : Component
 
     public Disco? GetDisco() => m_disco.Exists() ? m_disco : null;
 
+    /// <summary>Clears the hover and pauses hover, pick-up and hover-delete.</summary>
+    public void IgnoreSelection()
+    {
+        ResetSelection();
+        m_ignoreSelection = true;
+    }
+
+    public void StopIgnoreSelection() => m_ignoreSelection = false;
+
+    /// <summary>Hides the hovered object's selection frame and forgets it.</summary>
+    public void ResetSelection()
+    {
+        if (m_elementUnderMouse.Exists())
+            m_elementUnderMouse.HideSelection();
+        m_objectUnderMouse = null;
+        m_elementUnderMouse = null;
+    }
+
+    public void SetZonesVisible(bool show, bool force)
+    {
+    }
+
+    /// <summary>Lets the held object go: idle, back on its own drawing layers, and no object held.</summary>
+    public void ResetCurrObject()
+    {
+        if (m_currElement.Exists())
+            m_currElement.SetState(GridElement.BUILDING_IDLE);
+        if (m_currObject.Exists() && WeaponOf(m_currObject) is { } weapon)
+        {
+            weapon.SetWeaponInMouse(false);
+            weapon.ResetProgressorLayer();
+        }
+        m_currObject = null;
+        m_currElement = null;
+        SetZonesVisible(false, false);
+    }
+
+    public void UpdateBaseRotation()
+    {
+    }
+
+    /// <summary>The placed block hands itself and its four side zones over when it starts.</summary>
+    public void SetBlockZones(SceneObject block, SceneObject? leftZone, SceneObject? rightZone, SceneObject? blockTop, SceneObject? blockBottom)
+    {
+        m_block = block;
+    }
+
+    public void SetObjectSortingLayerRecursively(SceneObject obj, string name)
+    {
+    }
+
+    // Buying, selling, clearing, the mode switches and the layouts.
+
+    /// <summary>Where the create buttons buy: left of the arena, so that the new object waits for the pointer.</summary>
+    public static readonly Vector3 CREATE_POSITION = new(-13f, 3f, 0f);
+
+    /// <summary>The zone lists: the objects standing on each zone; one on a block side is in the centre list too.</summary>
+    internal readonly List<SceneObject> m_objectsFloor = [];
+    internal readonly List<SceneObject> m_objectsLWall = [];
+    internal readonly List<SceneObject> m_objectsRWall = [];
+    internal readonly List<SceneObject> m_objectsRoof = [];
+    internal readonly List<SceneObject> m_objectsCenter = [];
+    internal readonly List<SceneObject> m_objectsBlock = [];
+    internal SceneObject? m_block;
+
+    /// <summary>The held object came from a purchase: putting it down by a press buys a copy.</summary>
+    internal bool m_needCreateNewObject;
+
+    /// <summary>The held object has been inside the band since it was bought, so carrying it out sells it.</summary>
+    internal bool m_canDeleteCurrObjNow;
+
+    /// <summary>The held object went onto a block side this frame.</summary>
+    internal bool m_addedToBock;
+
+    /// <summary>A clear of whole zones is selling: the sales leave the other objects' quads alone.</summary>
+    internal bool _processCleanAll;
+
+    /// <summary>The placed block, none when there is none.</summary>
+    public SceneObject? GetBlock() => m_block.Exists() ? m_block : null;
+
+    public void CreateMine() => CreateAtStart(MINE);
+
+    public void CreateSpring() => CreateAtStart(SPRING);
+
+    public void CreateLSpring() => CreateAtStart(SPRING_L);
+
+    public void CreateRSpring() => CreateAtStart(SPRING_R);
+
+    public void CreateCrossbow() => CreateAtStart(CROSSBOW);
+
+    public void CreateMinigun() => CreateAtStart(MINIGUN);
+
+    public void CreateGun() => CreateAtStart(GUN);
+
+    public void CreateGravity() => CreateAtStart(GRAVITY);
+
+    /// <summary>The ice button of the palette buys a gravity gun, as the gravity button does.</summary>
+    public void CreateIce() => CreateAtStart(GRAVITY);
+
+    public void CreateTeleport() => CreateAtStart(TELEPORT);
+
+    public void CreateAxe() => CreateAtStart(AXE);
+
+    /// <summary>An axe that turns the other way: set up at once and flipped.</summary>
+    public void CreateAxeReverse()
+    {
+        if (CreateAtStart(AXE)?.GetComponent<AxeHolder>() is { } axe)
+        {
+            axe.Init();
+            axe.ChangeDirrection();
+        }
+    }
+
+    public void CreateSaw() => CreateObjectInMousePos(SAW);
+
+    /// <summary>A saw that turns the other way: set up at once and flipped.</summary>
+    public void CreateSawR()
+    {
+        if (CreateAtStart(SAW)?.GetComponent<Saw>() is { } saw)
+        {
+            saw.Init();
+            saw.ChangeDirrection();
+        }
+    }
+
+    public void CreateBlock() => CreateAtStart(BLOCK);
+
+    public void CreateHOOK() => CreateAtStart(HOOK);
+
+    public void CreateLightning() => CreateAtStart(LIGHTNING);
+
+    public void CreateFiregun() => CreateObjectInMousePos(FIREGUN);
+
+    public void CreateRocket() => CreateAtStart(ROCKET);
+
+    public void CreateStake() => CreateAtStart(STAKE);
+
+    public void CreateBarrel() => CreateAtStart(BARREL);
+
+    public void CreateBarrelU() => CreateTurnedBarrel(BarrelHolder.DIRECTION_UP);
+
+    public void CreateBarrelL() => CreateTurnedBarrel(BarrelHolder.DIRECTION_LEFT);
+
+    public void CreateBarrelD() => CreateTurnedBarrel(BarrelHolder.DIRECTION_DOWN);
+
+    public void CreateShotgun() => CreateAtStart(SHOTGUN);
+
+    public void CreateThumbtack() => CreateAtStart(THUMBTACK);
+
+    public void CreateWhaterBlock() => CreateAtStart(WATER_POOL);
+
+    public void CreateFist() => CreateAtStart(FIST);
+
+    public void CreateDiscoBall() => CreateAtStart(DISCO);
+
+    public void CreateSawgun() => CreateAtStart(SAWGUN);
+
+    public void CreateDeathRay() => CreateAtStart(DEATHRAY);
+
+    public void CreateSpicke() => CreateAtStart(SPICKE);
+
+    public void CreateBlackhole() => CreateAtStart(BLACKHOLE);
+
+    public void CreateLaser() => CreateAtStart(LASER);
+
+    public void CreateZeroG() => CreateAtStart(ZERO_GRAVITY);
+
+    public void CreateGranatomet() => CreateAtStart(GRANATOMET);
+
+    public void CreateAcid() => CreateAtStart(ACID);
+
+    public void CreateMonstro() => CreateAtStart(MONSTRO);
+
+    public void CreateIcegun() => CreateAtStart(ICEGUN);
+
+    public void CreateMinilaser() => CreateAtStart(MINI_LASER);
+
+    /// <summary>Buys at <see cref="CREATE_POSITION"/> like the other buttons; the pointer is not where it goes.</summary>
+    public void CreateObjectInMousePos(int type) => CreateAtStart(type);
+
+    /// <summary>
+    /// Buys (<paramref name="takeMoney"/>) and holds (<paramref name="selectObject"/>) a new weapon of the type, or,
+    /// while <see cref="GameSave.IN_LOAD_GAME"/> is set, restores a stored one with its placement code, scale and
+    /// turning speed. Refused, with the palette's blink and the no-money sound, when the type is used up or the
+    /// dollars do not cover it outside sandbox mode. A restored pair costs one price: its second half is free.
+    /// </summary>
+    public SceneObject? CreateObject(int type, Quaternion rotation, Vector3 pos, bool selectObject, bool takeMoney,
+        int forcePlacementType, Vector3 forceScale, float forceRotationSpeed)
+    {
+        if (WeaponCatalog.Find(type) is not { } row)
+        {
+            Log.Error(nameof(PlacementGrid), nameof(CreateObject), "unknown weapon type " + type.ToString(CultureInfo.InvariantCulture));
+            return null;
+        }
+        if (!m_tManager.Exists())
+            m_tManager = SceneLookup.Require<TeleportManager>(ObjectNames.MANAGERS, nameof(PlacementGrid), nameof(CreateObject));
+
+        var restoring = GameSave.IN_LOAD_GAME;
+        var sandbox = GameMode.GetInSandbox();
+        var cost = restoring && IsSecondHalfNext(type) ? 0 : GetCost(type);
+        var affordable = PlayerMoney.GetDollars() - cost >= 0;
+        if (WeaponsCounter.IsWeaponEnded(type))
+        {
+            m_buildingGUI?.ShowCounter(type, false);
+            affordable = false;
+        }
+        if (!restoring && !affordable)
+        {
+            m_buildingGUI?.NoMoneyBlink();
+            if (!sandbox)
+                UISounds.NoMoney();
+        }
+        if (!affordable && takeMoney && !sandbox)
+        {
+            m_guiManager?.HideWeaponPrice();
+            return null;
+        }
+
+        if (m_currObject.Exists())
+            DeleteObject(m_currObject);
+        if (!restoring)
+            m_ignoreSelection = false;
+        if (takeMoney && !sandbox)
+            PlayerMoney.IncDollars(-cost);
+        m_needCreateNewObject = true;
+
+        var obj = MakeObject(row, rotation, pos);
+        if (obj is null)
+            return null;
+
+        SceneObject.KeepAcrossLoads(obj);
+        m_objects.Add(obj);
+        var element = obj.GetComponent<GridElement>();
+        element?.SetMyPlacementMode(row.PlacementMode);
+        SelectObject(obj, type, selectObject);
+        if (selectObject)
+            m_canDeleteCurrObjNow = false;
+
+        if (restoring)
+        {
+            element?.SetDrawQuad(false);
+            element?.SetDrawRadius(false);
+            element?.SetMyPlacement(forcePlacementType);
+            if (type is AXE or SAW or BARREL && WeaponOf(obj) is { } weapon)
+                weapon.m_rotationSpeed = forceRotationSpeed;
+            obj.Transform.LocalScale = forceScale;
+            FileByPlacement(obj, forcePlacementType);
+        }
+        else
+        {
+            UpdateBaseRotation();
+        }
+
+        WeaponsCounter.AddWeapon(type);
+        m_buildingGUI?.SetCountWeapon(type, WeaponsCounter.GetWeaponRemaining(type));
+        if (WeaponsCounter.IsWeaponEnded(type))
+            m_buildingGUI?.EnableButton(type, false);
+        m_buildingGUI?.ShowCounter(type, true);
+        GameSession.Current.Events.RaiseWeaponBought(obj, type);
+        return obj;
+    }
+
+    /// <summary>
+    /// Rebuilds stored records in their order, unselected, each with its placement code, scale and turning speed;
+    /// a room pays (<paramref name="takeMoney"/>), the progress file's layouts do not.
+    /// </summary>
+    public void RestoreObjects(IReadOnlyList<ObjectType> records, bool takeMoney)
+    {
+        var wasLoading = GameSave.IN_LOAD_GAME;
+        GameSave.IN_LOAD_GAME = true;
+        foreach (var record in records)
+        {
+            var pos = (Vector3)record.pos;
+            CreateObject(record.type, record.rotation, pos with { Z = 0f }, false, takeMoney, record.placementType, record.scale,
+                record.rotationSpeed);
+        }
+        GameSave.IN_LOAD_GAME = wasLoading;
+    }
+
+    /// <summary>
+    /// Takes <paramref name="obj"/> as the held object, out of any parent (a block). Selected, it moves with its
+    /// quad shown, out of the zone lists, on the carried drawing layer and with its price tag and count badge; not
+    /// selected (a restored layout), it stays idle and nothing is held.
+    /// </summary>
+    public void SelectObject(SceneObject obj, int type, bool doSelect)
+    {
+        m_currObject = obj;
+        obj.Transform.SetParent(null, true);
+        m_currElement = obj.GetComponent<GridElement>();
+        if (type != UNKNOWN_WEAPON)
+            m_currElement?.SetWeaponType(type);
+        if (!doSelect)
+        {
+            m_currElement?.SetState(GridElement.BUILDING_IDLE);
+            m_currObject = null;
+            m_currElement = null;
+            return;
+        }
+
+        var heldType = m_currElement?.GetWeaponType() ?? type;
+        m_currElement?.SetState(GridElement.BUILDING_MOVING);
+        DeleteObjectFromLists(obj, true);
+        SetZonesVisible(true, false);
+        var weapon = WeaponOf(obj);
+        weapon?.SetWeaponInMouse(true);
+        SetObjectSortingLayerRecursively(obj, GameSortingLayers.SELECTED_WEAPON);
+        weapon?.SetProgressorLayer(GameSortingLayers.SELECTED_WEAPON);
+        if (WeaponCatalog.Find(heldType) is not null)
+        {
+            m_guiManager?.ShowWeaponPrice(GetCost(heldType));
+            m_buildingGUI?.ShowCounter(heldType, true);
+        }
+    }
+
+    /// <summary>Picks <paramref name="obj"/> up as the held object with the weapon type its element already has.</summary>
+    public void SelectObject(SceneObject obj) => SelectObject(obj, UNKNOWN_WEAPON, true);
+
+    /// <summary>A weapon still held in the hand is sold back (the round starts, the palette changes tab, a clear).</summary>
+    public void TrySellSelectedWeapon()
+    {
+        if (m_currObject.Exists())
+            DeleteCurrObject();
+    }
+
+    /// <summary>Sells the held object.</summary>
+    public void DeleteCurrObject() => DeleteObject(m_currObject);
+
+    /// <summary>
+    /// Sells an editor object, placed or held, at its full price. Either half of a pair takes the other along and
+    /// takes one refund back, so a pair refunds one price; the block takes its mounted weapons along, each refunded.
+    /// </summary>
+    public void DeleteObject(SceneObject? obj)
+    {
+        if (!obj.Exists())
+            return;
+        if (obj == m_currObject)
+            ResetCurrObject();
+        var element = obj.GetComponentInParent<GridElement>();
+        var type = element?.GetWeaponType() ?? UNKNOWN_WEAPON;
+        var known = WeaponCatalog.Find(type) is not null;
+        var cost = known ? GetCost(type) : 0;
+
+        if (type == MINE && GameSave.GetTutorialProgress() is 1 or 3)
+        {
+            m_guiManager?.SetTutorialStage2(1);
+            GameSave.SetTutorialProgress2(1);
+        }
+        if (type == TELEPORT && m_tManager.Exists() && m_tManager.IsTeleportExist() && obj.GetComponent<Teleport>() is { } portal)
+        {
+            m_tManager.RemoveTeleport(portal);
+            if (!portal.IsFirst())
+                PlayerMoney.IncDollars(-cost);
+            m_buildingGUI?.EnableTeleportButton();
+        }
+        switch (type)
+        {
+            case BLOCK:
+                m_buildingGUI?.EnableBlockButton();
+                m_addedToBock = false;
+                DestroyObjectsOnBlock();
+                break;
+            case DISCO:
+                m_buildingGUI?.EnableDiscoButton();
+                break;
+            case LIGHTNING when obj.GetComponent<Tesla>() is { } post:
+                LightningManager.RemoveLightnings(post);
+                if (post.GetDestroyConnected() && post.GetConnectedPart() is { } partner)
+                {
+                    post.ResetDestroyConnected();
+                    partner.ResetDestroyConnected();
+                    DeleteObject(partner.SceneObject);
+                    PlayerMoney.IncDollars(-cost);
+                }
+                break;
+            case MINI_LASER when obj.GetComponent<MiniLaser>() is { } laser:
+                MiniLaserManager.RemoveLaser(laser);
+                if (laser.GetDestroyConnected() && laser.GetConnectedPart() is { } other)
+                {
+                    laser.ResetDestroyConnected();
+                    other.ResetDestroyConnected();
+                    DeleteObject(other.SceneObject);
+                    PlayerMoney.IncDollars(-cost);
+                }
+                break;
+        }
+
+        DeleteObjectFromLists(obj, false);
+        Destroy(obj);
+        m_canDeleteCurrObjNow = false;
+        m_guiManager?.HideWeaponPrice();
+        UISounds.PlaySellWeapon();
+        if (!_processCleanAll)
+        {
+            foreach (var other in m_objects)
+            {
+                if (other.Exists())
+                    other.GetComponent<GridElement>()?.SetDrawQuad(false);
+            }
+        }
+        if (known)
+        {
+            WeaponsCounter.RemoveWeapon(type);
+            if (!WeaponsCounter.IsWeaponEnded(type))
+                m_buildingGUI?.EnableButton(type, true);
+            m_buildingGUI?.SetCountWeapon(type, WeaponsCounter.GetWeaponRemaining(type));
+            m_buildingGUI?.ShowCounter(type, false);
+        }
+        GameSession.Current.Events.RaiseWeaponSold(obj, type);
+    }
+
+    /// <summary>
+    /// Takes <paramref name="obj"/> out of the zone lists; unless <paramref name="onlyPlacements"/>, first refunds
+    /// its cost and takes it out of the editor's objects and monsters.
+    /// </summary>
+    public void DeleteObjectFromLists(SceneObject obj, bool onlyPlacements)
+    {
+        if (!onlyPlacements)
+        {
+            var type = obj.GetComponentInParent<GridElement>()?.GetWeaponType() ?? UNKNOWN_WEAPON;
+            if (WeaponCatalog.Find(type) is not null)
+                PlayerMoney.IncDollars(GetCost(type));
+            m_objects.Remove(obj);
+            if (obj.GetComponent<Monstro>() is { } monster)
+                m_allMonsters.Remove(monster);
+        }
+        m_objectsFloor.Remove(obj);
+        m_objectsLWall.Remove(obj);
+        m_objectsRWall.Remove(obj);
+        m_objectsRoof.Remove(obj);
+        m_objectsCenter.Remove(obj);
+        m_objectsBlock.Remove(obj);
+    }
+
+    /// <summary>Sells every editor object of one type (an upgrade was reset).</summary>
+    public void DeleteObjectsOfType(int type)
+    {
+        var i = 0;
+        while (i < m_objects.Count)
+        {
+            var obj = m_objects[i];
+            if (obj.Exists() && obj.GetComponentInParent<GridElement>()?.GetWeaponType() == type)
+                DeleteObject(obj);
+            else
+                i++;
+        }
+    }
+
+    /// <summary>
+    /// Sells every object mounted on the block. A sold post takes its partner along, which may stand earlier, so
+    /// the walk steps back one place after each sale.
+    /// </summary>
+    public void DestroyObjectsOnBlock()
+    {
+        if (!m_block.Exists())
+            return;
+        var block = m_block.Transform;
+        var i = 0;
+        while (i < m_objects.Count)
+        {
+            var obj = m_objects[i];
+            if (obj.Exists() && obj.Transform.Parent == block)
+            {
+                DeleteObject(obj);
+                i = Math.Max(0, Math.Min(i - 1, m_objects.Count));
+                continue;
+            }
+            i++;
+        }
+    }
+
+    /// <summary>Weapons restored onto the block's sides become its children, also those restored before it.</summary>
+    public void SetOnblockObjectParentToBlock()
+    {
+        if (!m_block.Exists())
+            return;
+        foreach (var obj in m_objectsBlock)
+        {
+            if (obj.Exists())
+                obj.Transform.SetParent(m_block.Transform, true);
+        }
+    }
+
+    public void ClearAll() => ClearByWipe(ClearScreen.CLEAR_ALL);
+
+    public void ClearFloor() => ClearByWipe(ClearScreen.CLEAR_FLOOR);
+
+    public void ClearCeiling() => ClearByWipe(ClearScreen.CLEAR_ROOF);
+
+    public void ClearCenter() => ClearByWipe(ClearScreen.CLEAR_CENTER);
+
+    public void ClearWalls() => ClearByWipe(ClearScreen.CLEAR_WALLS);
+
+    /// <summary>The wipe's action of the clear-all command: every zone sold, floor, ceiling, centre, then the walls.</summary>
+    public void DoCLearAll()
+    {
+        GameSession.Current.Events.RaiseZonesCleared(ClearScreen.CLEAR_ALL);
+        ClearEveryZone();
+    }
+
+    public void DoClearFloor(bool silent) => ClearZones(ClearScreen.CLEAR_FLOOR, silent, m_objectsFloor);
+
+    public void DoClearCeiling(bool silent) => ClearZones(ClearScreen.CLEAR_ROOF, silent, m_objectsRoof);
+
+    /// <summary>The centre list holds the block and its mounted weapons too.</summary>
+    public void DoClearCenter(bool silent) => ClearZones(ClearScreen.CLEAR_CENTER, silent, m_objectsCenter);
+
+    /// <summary>The left wall first, then the right.</summary>
+    public void DoClearWalls(bool silent) => ClearZones(ClearScreen.CLEAR_WALLS, silent, m_objectsLWall, m_objectsRWall);
+
+    /// <summary>
+    /// Every editor object is sold without the clear-all achievement (a room is loaded, the player leaves the
+    /// arena); what stands in no zone list is sold too, so that no weapon outlives the editor unknown to it.
+    /// </summary>
+    public void DoCLearAllSilent()
+    {
+        ClearEveryZone();
+        while (m_objects.Count > 0)
+        {
+            var obj = m_objects[^1];
+            DeleteObject(obj);
+            if (m_objects.Count > 0 && m_objects[^1] == obj)
+                m_objects.RemoveAt(m_objects.Count - 1);
+        }
+    }
+
+    /// <summary>
+    /// Sells every object of the list from its head, or, when silent, destroys it without refund and takes it out of
+    /// this list alone. The head entry goes after every attempt, so a destroyed or foreign entry cannot hold the loop.
+    /// </summary>
+    public void ClearObjList(List<SceneObject> objs, bool silent)
+    {
+        while (objs.Count > 0)
+        {
+            var obj = objs[0];
+            if (silent)
+            {
+                if (obj.Exists())
+                    Destroy(obj);
+            }
+            else
+            {
+                DeleteObject(obj);
+            }
+            if (objs.Count > 0 && objs[0] == obj)
+                objs.RemoveAt(0);
+        }
+    }
+
     /// <summary>The round's start: every editor object enters play mode at its next physics step.</summary>
     public void AllWeaponsPlayMode()
     {
@@ -178,40 +728,16 @@ public sealed class PlacementGrid : Component
             weapon.FatalityWaitMode();
     }
 
-    /// <summary>A weapon still held in the hand is sold back (the round starts, the palette changes tab).</summary>
-    public void TrySellSelectedWeapon()
+    /// <summary>An upgrade was bought: the placed weapons of the type take the level; the side springs follow the spring.</summary>
+    public void UpdateWeaponslevel(int weaponType, int lvl)
     {
-        if (m_currObject.Exists())
-            DeleteCurrObject();
-    }
-
-    /// <summary>Sells the held object.</summary>
-    public void DeleteCurrObject() => DeleteObject(m_currObject!);
-
-    /// <summary>Clears the hover and pauses hover, pick-up and hover-delete.</summary>
-    public void IgnoreSelection()
-    {
-        ResetSelection();
-        m_ignoreSelection = true;
-    }
-
-    public void StopIgnoreSelection() => m_ignoreSelection = false;
-
-    /// <summary>Hides the hovered object's selection frame and forgets it.</summary>
-    public void ResetSelection()
-    {
-        if (m_elementUnderMouse.Exists())
-            m_elementUnderMouse.HideSelection();
-        m_objectUnderMouse = null;
-        m_elementUnderMouse = null;
-    }
-
-    public void DeleteObject(SceneObject obj)
-    {
-    }
-
-    public void SetZonesVisible(bool show, bool force)
-    {
+        foreach (var obj in m_objects)
+        {
+            if (!obj.Exists() || obj.GetComponentInParent<GridElement>() is not { } element)
+                continue;
+            if ((WeaponCatalog.Find(element.GetWeaponType())?.UpgradeType ?? UNKNOWN_WEAPON) == weaponType)
+                WeaponOf(obj)?.InitLevel(lvl);
+        }
     }
 
     /// <summary>The editor objects become the story layout and the progress is saved.</summary>
@@ -228,35 +754,154 @@ public sealed class PlacementGrid : Component
         GameSave.Save();
     }
 
-    /// <summary>The wipe's action of the clear-all command.</summary>
-    public void DoCLearAll()
+    /// <summary>
+    /// What a clear of every object refunds: each object's base cost, the held one included, and a pair once (its
+    /// second portal or post refunds nothing), so the load screen compares the money the load really has.
+    /// </summary>
+    public int GetCurrentRoomSetupCost()
     {
+        var cost = 0;
+        foreach (var obj in m_objects)
+        {
+            if (!obj.Exists() || obj.GetComponentInParent<GridElement>() is not { } element || IsSecondHalf(obj))
+                continue;
+            if (WeaponCatalog.Find(element.GetWeaponType()) is not null)
+                cost += GetCost(element.GetWeaponType());
+        }
+        return cost;
     }
 
-    public void DoClearFloor(bool silent)
+    private SceneObject? CreateAtStart(int type) =>
+        CreateObject(type, Quaternion.Identity, CREATE_POSITION, true, true, GridElement.PLACEMENT_NONE, Vector3.Zero, 1f);
+
+    /// <summary>A barrel set up at once and turned that many quarter turns.</summary>
+    private void CreateTurnedBarrel(int direction)
     {
+        if (CreateAtStart(BARREL)?.GetComponent<BarrelHolder>() is not { } barrel)
+            return;
+        barrel.Init();
+        for (var i = 0; i < direction; i++)
+            barrel.ChangeDirrection();
     }
 
-    public void DoClearCeiling(bool silent)
+    /// <summary>
+    /// The object of one catalog row: a copy of its template, or the portal manager's next portal. The damage-only
+    /// ids make none; a row whose weapon has no template yet logs so and makes none.
+    /// </summary>
+    private SceneObject? MakeObject(WeaponInfo row, Quaternion rotation, Vector3 pos)
     {
+        var type = row.Id;
+        if (type == TELEPORT)
+        {
+            if (!m_tManager.Exists() || !m_tManager.IsTeleportAvailable() || m_tManager.GetTeleport() is not { } portal)
+                return null;
+            portal.Transform.Position = pos;
+            portal.Transform.Rotation = rotation;
+            return portal;
+        }
+        if (type is PERIODIC_FIRE or >= PERIODIC_SHOCK)
+            return null;
+        if ((row.Template is { } name ? Templates.Get(name) : null) is not { } template)
+        {
+            Log.Error(nameof(PlacementGrid), nameof(CreateObject), "weapon type " + type.ToString(CultureInfo.InvariantCulture) +
+                " has no template \"" + row.Template + "\" yet");
+            return null;
+        }
+
+        var obj = SceneObject.Instantiate(template, pos, rotation);
+        switch (type)
+        {
+            case LIGHTNING when obj.GetComponent<Tesla>() is { } post:
+                LightningManager.AddLightnings(post);
+                break;
+            case MINI_LASER when obj.GetComponent<MiniLaser>() is { } laser:
+                MiniLaserManager.AddLaser(laser);
+                break;
+            case MONSTRO when obj.GetComponent<Monstro>() is { } monster:
+                m_allMonsters.Add(monster);
+                break;
+            case MINE when GameSave.GetTutorialProgress() == 1:
+                m_guiManager?.SetTutorialStage2(2);
+                break;
+        }
+        return obj;
     }
 
-    public void DoClearCenter(bool silent)
+    /// <summary>The next object of the type would be the second half of a pair: the second portal or a waiting post's partner.</summary>
+    private bool IsSecondHalfNext(int type) => type switch
     {
+        TELEPORT => m_tManager.Exists() && m_tManager.IsTeleportExist() && m_tManager.IsTeleportAvailable(),
+        LIGHTNING => LightningManager.needLightning(),
+        MINI_LASER => MiniLaserManager.needLaser(),
+        _ => false,
+    };
+
+    /// <summary>The object is the second portal or the second post of a pair, whose price the pair does not pay again.</summary>
+    private static bool IsSecondHalf(SceneObject obj) =>
+        obj.GetComponent<Teleport>() is { } portal ? !portal.IsFirst() :
+        obj.GetComponent<Tesla>() is { } post ? post.m_main && post.GetConnectedPart() is not null :
+        obj.GetComponent<MiniLaser>() is { } laser && laser.m_main && laser.GetConnectedPart() is not null;
+
+    /// <summary>Files a restored object by its placement code; one on a block side stands in the centre list too.</summary>
+    private void FileByPlacement(SceneObject obj, int placement)
+    {
+        switch (placement)
+        {
+            case GridElement.PLACEMENT_FLOOR:
+                m_objectsFloor.Add(obj);
+                break;
+            case GridElement.PLACEMENT_L_WALL:
+                m_objectsLWall.Add(obj);
+                break;
+            case GridElement.PLACEMENT_R_WALL:
+                m_objectsRWall.Add(obj);
+                break;
+            case GridElement.PLACEMENT_CEILING:
+                m_objectsRoof.Add(obj);
+                break;
+            case GridElement.PLACEMENT_CENTER:
+                m_objectsCenter.Add(obj);
+                break;
+            case >= GridElement.PLACEMENT_BLOCK_LEFT and <= GridElement.PLACEMENT_BLOCK_BOTTOM:
+                m_objectsBlock.Add(obj);
+                m_objectsCenter.Add(obj);
+                break;
+        }
     }
 
-    public void DoClearWalls(bool silent)
+    /// <summary>A clear command: the wipe calls the editor back when it covers the screen.</summary>
+    private void ClearByWipe(int code)
     {
+        if (!m_clearScreen.Exists())
+            m_clearScreen = SceneLookup.Require<ClearScreen>(ObjectNames.CLEAR_SCREEN, nameof(PlacementGrid), nameof(ClearByWipe));
+        m_clearScreen?.Clear(code);
     }
 
-    /// <summary>Every editor object goes without refund (a room is loaded, the player leaves the arena).</summary>
-    public void DoCLearAllSilent()
+    /// <summary>Sells the held object, then the zones of every list in the clear-all order.</summary>
+    private void ClearEveryZone()
     {
+        TrySellSelectedWeapon();
+        _processCleanAll = true;
+        ClearObjList(m_objectsFloor, false);
+        ClearObjList(m_objectsRoof, false);
+        ClearObjList(m_objectsCenter, false);
+        ClearObjList(m_objectsLWall, false);
+        ClearObjList(m_objectsRWall, false);
+        _processCleanAll = false;
     }
 
-    public void ClearAll()
+    /// <summary>The held object is sold back first: it stands in no zone list, so no clear would reach it.</summary>
+    private void ClearZones(int code, bool silent, List<SceneObject> first, List<SceneObject>? second = null)
     {
+        TrySellSelectedWeapon();
+        ClearObjList(first, silent);
+        if (second is not null)
+            ClearObjList(second, silent);
+        GameSession.Current.Events.RaiseZonesCleared(code);
     }
+
+    private static BaseWeapon? WeaponOf(SceneObject obj) =>
+        obj.GetComponent<BaseWeapon>() ?? obj.GetComponentInChildren<BaseWeapon>(true);
 
     /// <summary>
     /// The weapons of the editor objects in creation order. The new list is the snapshot a switch walks, since a switch
@@ -267,7 +912,7 @@ public sealed class PlacementGrid : Component
         var weapons = new List<BaseWeapon>(m_objects.Count);
         foreach (var obj in m_objects)
         {
-            if (obj.Exists() && (obj.GetComponent<BaseWeapon>() ?? obj.GetComponentInChildren<BaseWeapon>(true)) is { } weapon)
+            if (obj.Exists() && WeaponOf(obj) is { } weapon)
                 weapons.Add(weapon);
         }
         return weapons;

@@ -20,6 +20,7 @@ public static class CanvasTemplate
     private static readonly Lazy<AnimatorController> StopButtonController = new(BuildStopButtonController);
     private static readonly Lazy<AnimatorController> DoorsController = new(BuildDoorsController);
     private static readonly Lazy<AnimatorController> AnnouncementController = new(BuildAnnouncementController);
+    private static readonly Lazy<AnimatorController> WeaponInfoController = new(BuildWeaponInfoController);
 
     private static void Build(SceneObject root)
     {
@@ -95,6 +96,7 @@ public static class CanvasTemplate
             Node(ObjectNames.Canvas.Grid(i), root);
         var announcement = Node(ObjectNames.Canvas.SANDBOX_OPEN, root);
         announcement.SceneObject.AddComponent<Animator>().Controller = AnnouncementController.Value;
+        Node(ObjectNames.WEAPON_INFO, root).SceneObject.AddComponent<Animator>().Controller = WeaponInfoController.Value;
         Node(ObjectNames.Canvas.TUTORIAL_HOLDER, root);
         Node(ObjectNames.Canvas.BACK, root);
 
@@ -206,5 +208,16 @@ public static class CanvasTemplate
             .State("shown", ClipBuilder.Create("sandbox_open_show", 2f).Build())
             .Transition("idle", "shown").WhenTrigger("show")
             .Transition("shown", "idle").ExitTime(1f)
+            .Build();
+
+    /// <summary>The palette's info panel: a short pulse when a purchase is refused for money.</summary>
+    private static AnimatorController BuildWeaponInfoController() =>
+        ControllerBuilder.Create().Trigger(BuildingGUI.NO_MONEY_TRIGGER)
+            .State("idle")
+            .State(BuildingGUI.NO_MONEY_TRIGGER, ClipBuilder.Create("weapon_info_no_money", 0.3f)
+                .Curve("", typeof(Transform), "LocalScale.x", (0f, 1f), (0.15f, 1.1f), (0.3f, 1f))
+                .Curve("", typeof(Transform), "LocalScale.y", (0f, 1f), (0.15f, 1.1f), (0.3f, 1f)).Build())
+            .Transition("idle", BuildingGUI.NO_MONEY_TRIGGER).WhenTrigger(BuildingGUI.NO_MONEY_TRIGGER)
+            .Transition(BuildingGUI.NO_MONEY_TRIGGER, "idle").ExitTime(1f)
             .Build();
 }

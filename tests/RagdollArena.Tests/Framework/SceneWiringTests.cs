@@ -38,6 +38,7 @@ public sealed class SceneWiringTests
         (CLEAR_SCREEN, [typeof(ClearScreen)]),
         (WEAPONS_HIDE_MANAGER, [typeof(WeaponsHideManager)]),
         (ZERO_G_EFFECT, [typeof(ZeroGEffect)]),
+        (WEAPON_INFO, [typeof(Engine.Animation.Animator)]),
         (EVENT_SYSTEM, [typeof(EventSystem)]),
         (WALLS, [typeof(WallManager)]),
         (RAGDOLL, [typeof(Ragdoll)]),

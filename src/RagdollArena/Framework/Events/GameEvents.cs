@@ -38,6 +38,18 @@ public sealed class GameEvents
     /// <summary>The round's damage has ended: the stop button blinks.</summary>
     public event Action? RoundEnded;
 
+    /// <summary>The editor made a weapon for a purchase or a restored layout, after its counters.</summary>
+    public event EditorWeaponHandler? WeaponBought;
+
+    /// <summary>The editor put a held weapon down where it stands now.</summary>
+    public event EditorWeaponHandler? WeaponPlaced;
+
+    /// <summary>The editor sold a weapon, after its refund and before the object goes at the frame's end.</summary>
+    public event EditorWeaponHandler? WeaponSold;
+
+    /// <summary>A clear command's wipe covered the screen and the editor sold the zones it names.</summary>
+    public event ZonesClearedHandler? ZonesCleared;
+
     public void RaisePartDamaged(in PartDamageReport hit) => PartDamaged?.Invoke(in hit);
 
     public void RaisePartDied(RagdollPart part, int weaponType) => PartDied?.Invoke(part, weaponType);
@@ -60,4 +72,12 @@ public sealed class GameEvents
     public void RaiseRoundStarted() => RoundStarted?.Invoke();
 
     public void RaiseRoundEnded() => RoundEnded?.Invoke();
+
+    public void RaiseWeaponBought(SceneObject weapon, int weaponType) => WeaponBought?.Invoke(weapon, weaponType);
+
+    public void RaiseWeaponPlaced(SceneObject weapon, int weaponType) => WeaponPlaced?.Invoke(weapon, weaponType);
+
+    public void RaiseWeaponSold(SceneObject weapon, int weaponType) => WeaponSold?.Invoke(weapon, weaponType);
+
+    public void RaiseZonesCleared(int clearCode) => ZonesCleared?.Invoke(clearCode);
 }

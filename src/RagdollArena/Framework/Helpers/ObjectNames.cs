@@ -28,6 +28,9 @@ public static class ObjectNames
     public const string WEAPONS_HIDE_MANAGER = "WeaponsHideManager";
     public const string ZERO_G_EFFECT = "ZeroGEffect";
 
+    /// <summary>The palette's info panel, which blinks when a purchase is refused for money.</summary>
+    public const string WEAPON_INFO = "WeaponInfo";
+
     /// <summary>Destroyed by name, with the arena's other objects, when the player leaves for the main menu.</summary>
     public const string SCREENSHOT_CAMERA = "ScreenshotCamera";
     public const string HIDE_ANIM = "HideAnim";
@@ -178,6 +181,28 @@ public static class ObjectNames
     {
         /// <summary>The weapon's centre, with the ring of its radius.</summary>
         public const string RADIUS_RENDERER = "radius_renderer";
+
+        /// <summary>The rune holder, on the weapons whose template has one.</summary>
+        public const string RUNE_ICON = "rune_icon";
+    }
+
+    public static class Block
+    {
+        /// <summary>The side zones the editor mounts weapons on, in the order left, right, top, bottom.</summary>
+        public const string LEFT_ZONE = "left_placement";
+        public const string RIGHT_ZONE = "right_placement";
+        public const string TOP_ZONE = "top_placement";
+        public const string BOTTOM_ZONE = "bottom_placement";
+
+        /// <summary>The box with its animator, and its eye and the eye's light under it.</summary>
+        public const string BOX = "box";
+        public const string EYE_NAME = "kub_eye_blue";
+        public const string EYE_LIGHT_NAME = "Kub_Light";
+        public const string EYE = BOX + "/" + EYE_NAME;
+        public const string EYE_LIGHT = BOX + "/" + EYE_LIGHT_NAME;
+
+        /// <summary>The four trigger sensors around the box.</summary>
+        public const string SENSOR = "sensor_";
     }
 
     /// <summary>The hider that closes over a spent weapon.</summary>

@@ -16,6 +16,7 @@ public static class AchievementSubscriptions
         Achievement17.Subscribe,
         Achievement22.Subscribe,
         Achievement25.Subscribe,
+        Achievement33.Subscribe,
         Achievement37.Subscribe,
         Achievement38.Subscribe,
         Achievement42.Subscribe,
@@ -43,6 +44,7 @@ public static class AchievementSubscriptions
         Achievement126.Subscribe,
         Achievement127.Subscribe,
         Achievement128.Subscribe,
+        Achievement131.Subscribe,
     ];
 
     /// <summary>Subscribes every row to <paramref name="events"/> and hands them back.</summary>
