@@ -34,6 +34,22 @@ public sealed class ArtCacheTests : IDisposable
         Assert.Equal(NAME, read.Name);
     }
 
+    [Fact]
+    public void Saves_held_back_are_written_once_the_painting_is_done()
+    {
+        var existedWhilePainting = true;
+
+        ArtCache.SavingAfter(() =>
+        {
+            Paint();
+            existedWhilePainting = File.Exists(FilePath);
+        });
+
+        Assert.False(existedWhilePainting);
+        Assert.Equal(Paint().Pixels, Paint().Pixels);
+        Assert.Equal(1, _paints);
+    }
+
     public static TheoryData<string> Damage => ["truncated", "flipped pixel", "bad magic", "empty", "another size"];
 
     [Theory]

@@ -23,6 +23,10 @@ public static class ArtCache
 
     private static readonly byte[] MAGIC = "RAART\0\0\x01"u8.ToArray();
 
+    // Saves held back on this thread by SavingAfter: writing a file is slower than painting the next piece.
+    [ThreadStatic]
+    private static List<Action>? _heldSaves;
+
     private static readonly Lazy<byte[]> BuildIdentity = new(() => Encoding.UTF8.GetBytes(
         $"{typeof(ArtCache).Assembly.ManifestModule.ModuleVersionId}/{typeof(TexturePainter).Assembly.ManifestModule.ModuleVersionId}"));
 
@@ -41,8 +45,34 @@ public static class ArtCache
         if (PersistentFiles.Exists(path) && Read(path, key, width, height, name) is { } cached)
             return cached;
         var texture = TexturePainter.Paint(width, height, draw, name);
-        PersistentFiles.Write(path, stream => WriteFile(stream, key, texture));
+        // What was painted is saved as painted, whatever later draws into the shared texture.
+        var pixels = _heldSaves is null ? texture.Pixels : texture.Pixels.ToArray();
+        void Save() => PersistentFiles.Write(path, stream => WriteFile(stream, key, width, height, pixels));
+        if (_heldSaves is { } held)
+            held.Add(Save);
+        else
+            Save();
         return texture;
+    }
+
+    /// <summary>
+    /// Runs <paramref name="paint"/> and only then writes the files of what it painted, so that a thread preparing art
+    /// for another that waits on it hands the pieces over first.
+    /// </summary>
+    public static void SavingAfter(Action paint)
+    {
+        ArgumentNullException.ThrowIfNull(paint);
+        var held = _heldSaves = [];
+        try
+        {
+            paint();
+        }
+        finally
+        {
+            _heldSaves = null;
+            foreach (var save in held)
+                save();
+        }
     }
 
     /// <summary>What a file must have been painted for: this build, this texture, this size.</summary>
@@ -80,15 +110,15 @@ public static class ArtCache
         return texture;
     }
 
-    private static void WriteFile(Stream stream, byte[] key, Texture2D texture)
+    private static void WriteFile(Stream stream, byte[] key, int width, int height, byte[] pixels)
     {
         Span<byte> size = stackalloc byte[8];
-        BinaryPrimitives.WriteInt32LittleEndian(size, texture.Width);
-        BinaryPrimitives.WriteInt32LittleEndian(size[4..], texture.Height);
+        BinaryPrimitives.WriteInt32LittleEndian(size, width);
+        BinaryPrimitives.WriteInt32LittleEndian(size[4..], height);
         stream.Write(MAGIC);
         stream.Write(key);
         stream.Write(size);
-        stream.Write(texture.Pixels);
-        stream.Write(SHA256.HashData(texture.Pixels));
+        stream.Write(pixels);
+        stream.Write(SHA256.HashData(pixels));
     }
 }

@@ -8,27 +8,32 @@ namespace RagdollArena.Content.Art;
 /// </summary>
 public static class ArtPreload
 {
-    /// <summary>Starts the worker and returns at once.</summary>
-    public static void Start() => new Thread(PaintArena) { IsBackground = true, Name = "art preload" }.Start();
+    /// <summary>Starts the worker and returns at once. The process waits for it at exit, so no file is left half written.</summary>
+    public static void Start() => new Thread(PaintArena) { IsBackground = false, Name = "art preload" }.Start();
 
     private static void PaintArena()
     {
         try
         {
-            _ = BackgroundArt.Scene;
-            _ = DoorArt.Frame;
-            _ = DoorArt.Opening;
-            _ = DoorArt.LeftPanel;
-            _ = DoorArt.RightPanel;
-            _ = DoorArt.Lamp;
-            _ = DoorArt.RedLight;
-            _ = DoorArt.GreenLight;
-            _ = DoorArt.Figure;
-            _ = WipeArt.Line;
+            ArtCache.SavingAfter(PaintPieces);
         }
         catch (Exception)
         {
             // The lazy keeps the exception and the game thread meets it where the piece is used, which reports it.
         }
+    }
+
+    private static void PaintPieces()
+    {
+        _ = BackgroundArt.Scene;
+        _ = DoorArt.Frame;
+        _ = DoorArt.Opening;
+        _ = DoorArt.LeftPanel;
+        _ = DoorArt.RightPanel;
+        _ = DoorArt.Lamp;
+        _ = DoorArt.RedLight;
+        _ = DoorArt.GreenLight;
+        _ = DoorArt.Figure;
+        _ = WipeArt.Line;
     }
 }
