@@ -72,6 +72,26 @@ public sealed class PlacementGrid : Component
     /// <summary>Grid cell size in canvas units (0.05 world units).</summary>
     public const float CELL_SIZE = 5f;
 
+    /// <summary>The band's lower and upper distance from the view's edges, in canvas units.</summary>
+    public const float GRID_OFFSET_BOTTOM = 85f;
+    public const float GRID_OFFSET_TOP = 135f;
+
+    /// <summary>How far past the band, in canvas units, a carried object is sold.</summary>
+    public const float BAND_SELL_MARGIN = 40f;
+
+    /// <summary>The click delay's thresholds in seconds: one placement per two physics steps, or every frame.</summary>
+    public const float CLICK_DELAY_NORMAL = 0.02f;
+    public const float CLICK_DELAY_FAST = 0f;
+
+    public const int AXIS_LOCK_NONE = 0;
+    /// <summary>The screen x stays fixed.</summary>
+    public const int AXIS_LOCK_X = 1;
+    /// <summary>The screen y stays fixed.</summary>
+    public const int AXIS_LOCK_Y = 2;
+
+    /// <summary>The world grid the carried object snaps to: 20 cells per unit.</summary>
+    public const float SNAP_PER_UNIT = 20f;
+
     /// <summary>The left screen x of the playing band; a variable, 0 unless set.</summary>
     public static float X_CHECK_POS_1
     {
@@ -94,8 +114,13 @@ public sealed class PlacementGrid : Component
         "center_placement_red_5", "floor_placement", "roof_placement",
     ];
 
-    /// <summary>The catalog's costs by id; all 0 until <see cref="Initialise"/> fills them.</summary>
+    /// <summary>
+    /// The catalog's costs by id, filled when the editor is made, so that no price reads $0 before the game's first
+    /// frame has run <see cref="Initialise"/>.
+    /// </summary>
     internal readonly int[] m_weaponsBaseCost = new int[TOTAL_WEAPONS];
+
+    public PlacementGrid() => InitCosts();
     internal readonly List<SceneObject> m_objects = [];
     internal readonly List<Monstro> m_allMonsters = [];
     internal Disco? m_disco;
@@ -103,15 +128,52 @@ public sealed class PlacementGrid : Component
     internal BuildingGUI? m_buildingGUI;
     internal GUIManager? m_guiManager;
     internal TeleportManager? m_tManager;
+    /// <summary>Where the centre zones sit in <see cref="ZONE_NAMES"/>: three allowed, then five forbidden.</summary>
+    private const int CENTRE_ZONES_FIRST = 2;
+    private const int CENTRE_ZONES_ALLOWED = 3;
+    private const int CENTRE_ZONES_COUNT = 8;
+
+    /// <summary>The fixed zones in the order of <see cref="ZONE_NAMES"/>.</summary>
     internal readonly SceneObject?[] m_zones = new SceneObject?[12];
-    /// <summary>The screen size in pixels; variables, read when the grid initialises.</summary>
+    internal SceneObject? m_blockLeft;
+    internal SceneObject? m_blockRight;
+    internal SceneObject? m_blockTop;
+    internal SceneObject? m_blockBottom;
+    /// <summary>The screen size in pixels, refreshed each building frame.</summary>
     internal float SCREEN_WIDTH;
     internal float SCREEN_HEIGHT;
+    internal float X_CHECK_POS_2;
+    internal float Y_CHEK_POS_2;
+    internal float m_gameScale = 1f;
     internal SceneObject? m_objectUnderMouse;
     internal GridElement? m_elementUnderMouse;
     internal SceneObject? m_currObject;
     internal GridElement? m_currElement;
+    internal Vector3 m_baseRotation;
+    internal bool m_currElementInFixedZone;
+    internal int m_placementMode;
+    internal Vector2 m_screenPos;
+    internal Vector2 m_prevScreenPos;
+    internal Vector3 m_worldPos;
+    internal Vector2 m_lastMousePos;
+    internal bool leftMouseDown;
+    internal bool rightMouseDown;
+    internal float m_clickDelay;
+    internal float m_maxClickDelay = CLICK_DELAY_NORMAL;
+    internal bool m_shiftDown;
+    internal int m_inAxisLockMode = AXIS_LOCK_NONE;
+    internal bool m_movingExistingObject;
     internal bool m_ignoreSelection;
+    internal bool m_canHideRotationB = true;
+    internal bool m_needCheckHorizontalBorder;
+    internal bool m_needCheckVerticalBorder;
+    internal readonly List<string> m_currObjectLayers = [];
+    internal readonly List<SpriteRenderer> m_currObjectSprites = [];
+
+    internal SceneObject? m_leftWall => m_zones[0];
+    internal SceneObject? m_rightWall => m_zones[1];
+    internal SceneObject? m_floor => m_zones[10];
+    internal SceneObject? m_roof => m_zones[11];
 
     /// <summary>Hover, pick-up and hover-delete are paused.</summary>
     public bool ignoreSelection => m_ignoreSelection;
@@ -177,37 +239,626 @@ public sealed class PlacementGrid : Component
         m_elementUnderMouse = null;
     }
 
-    public void SetZonesVisible(bool show, bool force)
+    public float GetGameScale() => m_gameScale;
+
+    public bool IsCurrObjectExist() => m_currObject.Exists();
+
+    /// <summary>The pointer enters a rotate control: a press there turns the hovered weapon instead of taking it.</summary>
+    public void MouseOverChangeRotateDirrection() => m_canHideRotationB = false;
+
+    public void MouseOutChangeRotateDirrection() => m_canHideRotationB = true;
+
+    /// <summary>The hovered axe, saw or barrel turns the other way.</summary>
+    public void ChangeCurrentObjectRotation()
     {
+        if (!m_objectUnderMouse.Exists() || m_elementUnderMouse is null)
+            return;
+        switch (m_elementUnderMouse.GetWeaponType())
+        {
+            case AXE:
+                m_objectUnderMouse.GetComponent<AxeHolder>()?.ChangeDirrection();
+                break;
+            case SAW:
+                m_objectUnderMouse.GetComponent<Saw>()?.ChangeDirrection();
+                break;
+            case BARREL:
+                m_objectUnderMouse.GetComponent<BarrelHolder>()?.ChangeDirrection();
+                break;
+            default:
+                return;
+        }
+        UISounds.SwapRotationWeapon();
     }
 
-    /// <summary>Lets the held object go: idle, back on its own drawing layers, and no object held.</summary>
+    protected override void Update()
+    {
+        WatchBlock();
+        if (Game.state == Game.PLAY_MODE)
+            return;
+
+        SCREEN_WIDTH = Screen.Width;
+        SCREEN_HEIGHT = Screen.Height;
+        m_gameScale = MainCamera.GAME_SCALE_X;
+        m_clickDelay += Time.FixedDeltaTime;
+        leftMouseDown = Input.GetMouseButtonDown(0);
+        rightMouseDown = Input.GetMouseButtonDown(1);
+
+        var pointer = Input.MousePosition;
+        if (Vector2.Distance(pointer, m_lastMousePos) > 1f && !m_ignoreSelection)
+        {
+            SelectObjectUnderMouse();
+            m_lastMousePos = pointer;
+        }
+
+        if (!m_currObject.Exists())
+        {
+            if (leftMouseDown && m_clickDelay > m_maxClickDelay)
+            {
+                m_clickDelay = 0f;
+                TestClickAnyObject();
+            }
+            if (m_objectUnderMouse.Exists() && rightMouseDown && m_clickDelay > m_maxClickDelay)
+            {
+                m_clickDelay = 0f;
+                DeleteObject(m_objectUnderMouse);
+                m_objectUnderMouse = null;
+                m_elementUnderMouse = null;
+            }
+        }
+        else
+        {
+            UpdateCurrObject(pointer);
+        }
+    }
+
+    /// <summary>A weapon on the block that aims turns the block's eye evil; this runs in every state.</summary>
+    private void WatchBlock()
+    {
+        if (!m_block.Exists() || m_block.GetComponent<Block>() is not { } block)
+            return;
+        foreach (var obj in m_objectsBlock)
+        {
+            if (obj.Exists() && WeaponOf(obj)?.GetState() == BaseWeapon.S_AIM)
+                block.SetEvil();
+        }
+    }
+
+    /// <summary>The carried object's frame: follow, snap, test, colour, and the buttons.</summary>
+    private void UpdateCurrObject(Vector2 pointer)
+    {
+        var obj = m_currObject!;
+        var element = m_currElement!;
+        ResetSelection();
+        m_prevScreenPos = m_screenPos;
+        m_screenPos = pointer;
+        UpdateAxisLock(element);
+        UpdateBand();
+        m_screenPos.X = Math.Clamp(m_screenPos.X, X_CHECK_POS_1, MathF.Max(X_CHECK_POS_1, X_CHECK_POS_2));
+
+        var margin = BAND_SELL_MARGIN * m_gameScale;
+        if (m_screenPos.Y < Y_CHEK_POS_1 - margin)
+        {
+            if (m_canDeleteCurrObjNow)
+            {
+                DeleteCurrObject();
+                return;
+            }
+        }
+        else if (m_screenPos.Y > Y_CHEK_POS_2 + margin)
+        {
+            if (m_canDeleteCurrObjNow)
+                DeleteCurrObject();
+            return;
+        }
+        else
+        {
+            m_canDeleteCurrObjNow = true;
+        }
+
+        var scale = obj.Transform.LocalScale;
+        obj.Transform.LocalScale = scale with { X = 1f };
+        m_currElementInFixedZone = false;
+
+        UpdateCurrObjectWorldPos();
+        element.SetPlacementCollider();
+        var inZone = CheckPlacements(obj, true);
+        CheckBorders();
+        UpdateCurrObjectWorldPos();
+
+        var euler = obj.Transform.EulerAngles;
+        m_guiManager?.UpdateWeaponPricePos(obj.Transform.Position, new Vector2(element.sizeX / 20f, -element.sizeY / 20f),
+            obj.Transform.LocalScale.X, euler.Z);
+
+        element.SetCollisionCollider();
+        var free = CheckCollisons(obj, true, null);
+        var mountedFit = true;
+        if (element.GetWeaponType() == BLOCK)
+        {
+            foreach (var mounted in m_objectsBlock)
+            {
+                if (!mounted.Exists())
+                    continue;
+                mounted.GetComponent<GridElement>()?.SetDrawQuad(true);
+                var clear = CheckCollisons(mounted, false, obj);
+                var placed = CheckPlacements(mounted, false);
+                mountedFit &= clear && placed;
+            }
+        }
+        var fits = inZone && free && mountedFit;
+        element.SetCanBePlaced(fits);
+        if (element.GetWeaponType() == BLOCK)
+        {
+            foreach (var mounted in m_objectsBlock)
+            {
+                if (mounted.Exists() && mounted.GetComponent<GridElement>() is { } mountedElement)
+                {
+                    mountedElement.SetDrawQuad(true);
+                    mountedElement.SetCanBePlaced(fits);
+                }
+            }
+        }
+
+        var primaryHeld = Input.GetMouseButton(0);
+        if (m_movingExistingObject)
+        {
+            if (leftMouseDown)
+                TestClickCurrObject(false, false);
+        }
+        else if (primaryHeld && m_clickDelay > m_maxClickDelay)
+        {
+            m_clickDelay = 0f;
+            TestClickCurrObject(false, false);
+        }
+        if (!primaryHeld && m_movingExistingObject)
+            TestClickCurrObject(false, true);
+        if (rightMouseDown && m_clickDelay > m_maxClickDelay)
+        {
+            m_clickDelay = 0f;
+            TestClickCurrObject(true, false);
+        }
+    }
+
+    /// <summary>
+    /// In the centre field Left Shift locks the axis the pointer first moves along (a tie locks x) and lets a row be
+    /// laid every frame.
+    /// </summary>
+    private void UpdateAxisLock(GridElement element)
+    {
+        if (element.GetMyPlacement() == GridElement.PLACEMENT_CENTER)
+        {
+            m_shiftDown = Input.GetKey(Key.LeftShift);
+            m_maxClickDelay = m_shiftDown ? CLICK_DELAY_FAST : CLICK_DELAY_NORMAL;
+        }
+        else
+        {
+            m_shiftDown = false;
+            m_maxClickDelay = CLICK_DELAY_NORMAL;
+        }
+
+        if (!m_shiftDown)
+        {
+            m_inAxisLockMode = AXIS_LOCK_NONE;
+            return;
+        }
+        if (m_inAxisLockMode == AXIS_LOCK_NONE)
+        {
+            var moved = m_screenPos - m_prevScreenPos;
+            if (moved.LengthSquared() > 0f)
+                m_inAxisLockMode = MathF.Abs(moved.X) > MathF.Abs(moved.Y) ? AXIS_LOCK_Y : AXIS_LOCK_X;
+        }
+        if (m_inAxisLockMode == AXIS_LOCK_Y)
+            m_screenPos.Y = m_prevScreenPos.Y;
+        else if (m_inAxisLockMode == AXIS_LOCK_X)
+            m_screenPos.X = m_prevScreenPos.X;
+    }
+
+    /// <summary>The playing band in screen pixels, from the camera's scale values.</summary>
+    internal void UpdateBand()
+    {
+        var s = m_gameScale;
+        X_CHECK_POS_1 = s * MainCamera.HALF_DELTA_X;
+        X_CHECK_POS_2 = SCREEN_WIDTH - s * MainCamera.HALF_DELTA_X;
+        Y_CHEK_POS_1 = s * (MainCamera.HALF_DELTA_Y + GRID_OFFSET_BOTTOM - 100f * MainCamera.mobileOffsetY);
+        Y_CHEK_POS_2 = SCREEN_HEIGHT - s * (MainCamera.HALF_DELTA_Y + GRID_OFFSET_TOP + 100f * MainCamera.mobileOffsetY);
+    }
+
+    /// <summary>The first object in creation order under the pointer is hovered and shows its frame.</summary>
+    internal void SelectObjectUnderMouse()
+    {
+        ResetSelection();
+        foreach (var obj in m_objects)
+        {
+            if (!PointerOn(obj))
+                continue;
+            m_objectUnderMouse = obj;
+            m_elementUnderMouse = obj.GetComponent<GridElement>();
+            m_elementUnderMouse?.ShowSelection();
+            return;
+        }
+    }
+
+    /// <summary>A press on a placed object takes it up.</summary>
+    internal void TestClickAnyObject()
+    {
+        if (m_ignoreSelection || !m_canHideRotationB)
+            return;
+        foreach (var obj in m_objects)
+        {
+            if (!PointerOn(obj))
+                continue;
+            obj.GetComponent<GridElement>()?.MouseDown(m_needCreateNewObject, false, false);
+            m_guiManager?.HideWeaponPrice();
+            m_needCreateNewObject = false;
+            m_movingExistingObject = true;
+            return;
+        }
+    }
+
+    /// <summary>A press, a release or a secondary press on the carried object itself.</summary>
+    internal void TestClickCurrObject(bool deleteByClick, bool forcePlaceNowOnMobile)
+    {
+        if (m_currObject.Exists() && PointerOn(m_currObject))
+            m_currElement?.MouseDown(m_needCreateNewObject, deleteByClick, forcePlaceNowOnMobile);
+    }
+
+    /// <summary>The carried object is let go (put down or sold): it is placed, draws where it did and no zone shows.</summary>
     public void ResetCurrObject()
     {
-        if (m_currElement.Exists())
-            m_currElement.SetState(GridElement.BUILDING_IDLE);
-        if (m_currObject.Exists() && WeaponOf(m_currObject) is { } weapon)
+        m_movingExistingObject = false;
+        if (m_currElement is not null)
         {
-            weapon.SetWeaponInMouse(false);
-            weapon.ResetProgressorLayer();
+            m_currElement.SetState(GridElement.BUILDING_IDLE);
+            if (!m_currElement.IsOnBlock())
+                m_currObject?.Transform.SetParent(null);
+            if (m_currElement.GetWeaponType() == BLOCK)
+            {
+                foreach (var mounted in m_objectsBlock)
+                    mounted.GetComponent<GridElement>()?.SetDrawQuad(false);
+            }
         }
+        var weapon = m_currObject.Exists() ? m_currObject.GetComponent<BaseWeapon>() : null;
+        weapon?.SetWeaponInMouse(false);
+        RestoreObjectSortingLayers();
+        weapon?.ResetProgressorLayer();
         m_currObject = null;
         m_currElement = null;
         SetZonesVisible(false, false);
     }
 
+    /// <summary>
+    /// Moves the carried object to the target point: its box's centre under the pointer, or its back edge in a fixed
+    /// zone, snapped to the 0.05 grid with halves rounding to even.
+    /// </summary>
+    internal void UpdateCurrObjectWorldPos()
+    {
+        if (m_currObject is null || m_currElement is null || Camera.Main is not { } camera)
+            return;
+        var half = new Vector3(m_currElement.sizeX * 0.05f * 0.5f, m_currElement.sizeY * -0.05f * 0.5f, 0f);
+        if (m_currElementInFixedZone)
+            half.X = 0f;
+        half = m_currObject.Transform.TransformVector(half);
+        var world = camera.ScreenToWorldPoint(new Vector3(m_screenPos, 0f));
+        var z = m_currObject.Transform.Position.Z;
+        m_worldPos = new Vector3(Snap(world.X - half.X), Snap(world.Y - half.Y), z);
+        m_currObject.Transform.Position = m_worldPos;
+    }
+
+    /// <summary>A value on the world grid of 0.05: value × 20 rounded, halves to the even integer.</summary>
+    public static float Snap(float value) => MathF.Round(value * SNAP_PER_UNIT, MidpointRounding.ToEven) / SNAP_PER_UNIT;
+
+    /// <summary>The carried object's sprites move to <paramref name="name"/>; their layers are remembered.</summary>
+    internal void SetObjectSortingLayerRecursively(SceneObject obj, string name)
+    {
+        m_currObjectLayers.Clear();
+        m_currObjectSprites.Clear();
+        SetSortingLayerRecursively(obj.Transform, name);
+    }
+
+    /// <summary>The object, then its children depth first; a sprite on the front weapon layer stays on top of its own.</summary>
+    internal void SetSortingLayerRecursively(Transform node, string name)
+    {
+        if (node.SceneObject.GetComponent<SpriteRenderer>() is { } sprite)
+        {
+            m_currObjectSprites.Add(sprite);
+            m_currObjectLayers.Add(sprite.SortingLayerName);
+            if (sprite.SortingLayerName == GameSortingLayers.WEAPONS_1_FRONT)
+                sprite.SortingOrder += 100;
+            sprite.SortingLayerName = name;
+        }
+        for (var i = 0; i < node.ChildCount; i++)
+            SetSortingLayerRecursively(node.GetChild(i), name);
+    }
+
+    /// <summary>The remembered sprites go back to their layers.</summary>
+    internal void RestoreObjectSortingLayers()
+    {
+        for (var i = 0; i < m_currObjectSprites.Count; i++)
+        {
+            var sprite = m_currObjectSprites[i];
+            if (!sprite.Exists())
+                continue;
+            sprite.SortingLayerName = m_currObjectLayers[i];
+            if (m_currObjectLayers[i] == GameSortingLayers.WEAPONS_1_FRONT)
+                sprite.SortingOrder -= 100;
+        }
+        m_currObjectLayers.Clear();
+        m_currObjectSprites.Clear();
+    }
+
+    /// <summary>The pointer's world point, at the object's depth, lies within the object's box collider.</summary>
+    private static bool PointerOn(SceneObject obj)
+    {
+        if (!obj.Exists() || obj.GetComponent<BoxCollider>() is not { } collider || Camera.Main is not { } camera)
+            return false;
+        var world = camera.ScreenToWorldPoint(new Vector3(Input.MousePosition, 0f));
+        return collider.Bounds.Contains(new Vector2(world.X, world.Y));
+    }
+
+    /// <summary>
+    /// May <paramref name="obj"/> stand where it is, with the carried element's zone bits? Snaps the target onto the
+    /// zone that takes it (block sides by the pointer, then walls, floor, ceiling, the centre field), turns or mirrors
+    /// the object to face the room and, when <paramref name="deleteFromLists"/>, files it in that zone's list.
+    /// </summary>
+    public bool CheckPlacements(SceneObject obj, bool deleteFromLists)
+    {
+        if (m_currElement is null || obj.GetComponent<BoxCollider>() is not { } collider)
+            return false;
+        var bits = m_currElement.GetMyPlacementMode();
+        m_placementMode = bits;
+        if (deleteFromLists)
+            DeleteObjectFromLists(obj, true);
+
+        if (m_block.Exists())
+        {
+            m_addedToBock = false;
+            if (deleteFromLists)
+                obj.Transform.SetParent(null);
+            TryBlockSide(obj, bits, BLOCK_LEFT, m_blockLeft, new Vector2(70f, -50f), true, 0f, GridElement.PLACEMENT_BLOCK_LEFT);
+            TryBlockSide(obj, bits, BLOCK_RIGHT, m_blockRight, new Vector2(-20f, -50f), false, 0f, GridElement.PLACEMENT_BLOCK_RIGHT);
+            TryBlockSide(obj, bits, BLOCK_TOP, m_blockTop, new Vector2(50f, -70f), false, 90f, GridElement.PLACEMENT_BLOCK_TOP);
+            TryBlockSide(obj, bits, BLOCK_BOTTOM, m_blockBottom, new Vector2(50f, 20f), false, -90f, GridElement.PLACEMENT_BLOCK_BOTTOM);
+            if (m_addedToBock)
+            {
+                obj.Transform.SetParent(m_block.Transform);
+                if (deleteFromLists)
+                {
+                    m_objectsCenter.Add(obj);
+                    m_objectsBlock.Add(obj);
+                }
+                m_currElementInFixedZone = true;
+                return true;
+            }
+        }
+
+        if ((bits & WALLS) != 0)
+        {
+            var left = CheckIntersection(collider, m_leftWall);
+            if (left || CheckIntersection(collider, m_rightWall))
+            {
+                m_screenPos.X = left ? X_CHECK_POS_1 : X_CHECK_POS_2;
+                Orient(obj, 0f, !left);
+                m_currElement.SetMyPlacement(left ? GridElement.PLACEMENT_L_WALL : GridElement.PLACEMENT_R_WALL);
+                (left ? m_objectsLWall : m_objectsRWall).Add(obj);
+                m_currElementInFixedZone = true;
+                m_needCheckVerticalBorder = true;
+                return true;
+            }
+        }
+
+        var floor = (bits & FLOOR) != 0 && CheckIntersection(collider, m_floor);
+        if (floor || ((bits & ROOF) != 0 && CheckIntersection(collider, m_roof)))
+        {
+            m_screenPos.Y = floor ? Y_CHEK_POS_1 : Y_CHEK_POS_2;
+            obj.Transform.EulerAngles = new Vector3(0f, 0f, floor ? 90f : -90f);
+            m_currElement.SetMyPlacement(floor ? GridElement.PLACEMENT_FLOOR : GridElement.PLACEMENT_CEILING);
+            (floor ? m_objectsFloor : m_objectsRoof).Add(obj);
+            m_currElementInFixedZone = true;
+            m_needCheckHorizontalBorder = true;
+            return true;
+        }
+
+        if ((bits & CENTER) != 0 && InCentreField(collider))
+        {
+            if (deleteFromLists)
+            {
+                obj.Transform.EulerAngles = m_baseRotation;
+                m_objectsCenter.Add(obj);
+            }
+            m_currElement.SetMyPlacement(GridElement.PLACEMENT_CENTER);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Keeps the target away from the corners along the zone the last test snapped to: the floor and the ceiling
+    /// clamp x, the walls clamp y. The upper bound is applied last, so it wins in a band too narrow for both.
+    /// </summary>
+    public void CheckBorders()
+    {
+        if (m_currElement is null)
+            return;
+        var s = m_gameScale;
+        var h = m_currElement.sizeY * 5 / 2;
+        if (m_needCheckHorizontalBorder)
+        {
+            m_screenPos.X = MathF.Max(m_screenPos.X, X_CHECK_POS_1 + s * (h + 40));
+            m_screenPos.X = MathF.Min(m_screenPos.X, SCREEN_WIDTH - s * (h + 40) - X_CHECK_POS_1);
+        }
+        if (m_needCheckVerticalBorder)
+        {
+            m_screenPos.Y = MathF.Max(m_screenPos.Y, Y_CHEK_POS_1 + s * (h + 40));
+            m_screenPos.Y = MathF.Min(m_screenPos.Y, Y_CHEK_POS_2 - s * (h + 45));
+        }
+        m_needCheckHorizontalBorder = false;
+        m_needCheckVerticalBorder = false;
+    }
+
+    /// <summary>
+    /// True when <paramref name="obj"/> overlaps no other editor object (touching edges overlap). Every object in the
+    /// way blinks; with <paramref name="hideQuad"/> the others' quads are hidden first.
+    /// </summary>
+    public bool CheckCollisons(SceneObject obj, bool hideQuad, SceneObject? ignoreObj)
+    {
+        var bits = m_currElement?.GetMyPlacementMode() ?? NONE;
+        m_placementMode = bits;
+        var bounds = obj.GetComponent<BoxCollider>()?.Bounds ?? Bounds2D.Empty;
+        var blockSides = BLOCK_LEFT | BLOCK_RIGHT | BLOCK_TOP | BLOCK_BOTTOM;
+        var block = m_block.Exists() ? m_block.Transform : null;
+        var result = true;
+        foreach (var other in m_objects)
+        {
+            if (!other.Exists())
+                continue;
+            var element = other.GetComponent<GridElement>();
+            if (other != obj && hideQuad)
+                element?.SetDrawQuad(false);
+            var parent = other.Transform.Parent;
+            if (m_addedToBock && block is not null && parent == block)
+                continue;
+            if ((bits & blockSides) != 0 && element?.GetWeaponType() == BLOCK)
+                continue;
+            if (other == obj || parent == obj.Transform || other == ignoreObj)
+                continue;
+            if (block is not null && parent == block && obj.Transform.Parent == block)
+                continue;
+            if (other.GetComponent<BoxCollider>() is { } collider && collider.Bounds.Intersects(bounds))
+            {
+                element?.AlreadyPlacedBlink();
+                result = false;
+            }
+        }
+        return result;
+    }
+
+    /// <summary>The boxes of the object's collider and of the zone's collider overlap, edges included.</summary>
+    public static bool CheckIntersection(BoxCollider colliderA, SceneObject? zone) =>
+        zone.Exists() && zone.GetComponent<BoxCollider>() is { } collider && colliderA.Bounds.Intersects(collider.Bounds);
+
+    /// <summary>The pointer's world point lies within the zone's collider; a hidden zone takes nothing.</summary>
+    public static bool CheckCursorIn(SceneObject? zone)
+    {
+        if (!zone.Exists() || zone.GetComponent<BoxCollider>() is not { } collider || Camera.Main is not { } camera)
+            return false;
+        var world = camera.ScreenToWorldPoint(new Vector3(Input.MousePosition, 0f));
+        return collider.Bounds.Contains(new Vector2(world.X, world.Y));
+    }
+
+    /// <summary>A block side is free when nothing on the block has its placement code.</summary>
+    public bool IsBlockZoneAvaible(int zone)
+    {
+        foreach (var obj in m_objectsBlock)
+        {
+            if (obj.Exists() && obj.GetComponent<GridElement>()?.GetMyPlacement() == zone)
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>The carried object takes the angle its type has in the centre field.</summary>
     public void UpdateBaseRotation()
     {
+        if (m_currElement is null)
+            return;
+        var angle = m_currElement.GetWeaponType() switch
+        {
+            MINE or DISCO => -90f,
+            SPRING or SPRING_L or SPRING_R => 90f,
+            _ => 0f,
+        };
+        m_baseRotation = new Vector3(0f, 0f, angle);
+        m_currElement.Transform.EulerAngles = m_baseRotation;
     }
 
-    /// <summary>The placed block hands itself and its four side zones over when it starts.</summary>
-    public void SetBlockZones(SceneObject block, SceneObject? leftZone, SceneObject? rightZone, SceneObject? blockTop, SceneObject? blockBottom)
+    /// <summary>The placed block hands over its four side zones when it starts.</summary>
+    public void SetBlockZones(SceneObject block, SceneObject? leftZone, SceneObject? rightZone, SceneObject? blockTop,
+        SceneObject? blockBottom)
     {
         m_block = block;
+        m_blockLeft = leftZone;
+        m_blockRight = rightZone;
+        m_blockTop = blockTop;
+        m_blockBottom = blockBottom;
     }
 
-    public void SetObjectSortingLayerRecursively(SceneObject obj, string name)
+    /// <summary>A block side takes the object when its bit is allowed and the pointer lies within it; the last one wins.</summary>
+    private void TryBlockSide(SceneObject obj, int bits, int bit, SceneObject? zone, Vector2 offset, bool mirrored,
+        float angle, int placement)
     {
+        if ((bits & bit) == 0 || !CheckCursorIn(zone) || Camera.Main is not { } camera)
+            return;
+        var screen = camera.WorldToScreenPoint(zone!.Transform.Position);
+        m_screenPos = new Vector2(screen.X, screen.Y) + offset * m_gameScale;
+        Orient(obj, angle, mirrored);
+        m_currElement!.SetMyPlacement(placement);
+        m_addedToBock = true;
+    }
+
+    private static void Orient(SceneObject obj, float angle, bool mirrored)
+    {
+        if (mirrored)
+            obj.Transform.LocalScale = obj.Transform.LocalScale with { X = -1f };
+        obj.Transform.EulerAngles = new Vector3(0f, 0f, angle);
+    }
+
+    /// <summary>At least one allowed centre zone and no forbidden one.</summary>
+    private bool InCentreField(BoxCollider collider)
+    {
+        var allowed = false;
+        for (var i = CENTRE_ZONES_FIRST; i < CENTRE_ZONES_FIRST + CENTRE_ZONES_ALLOWED; i++)
+            allowed |= CheckIntersection(collider, m_zones[i]);
+        if (!allowed)
+            return false;
+        for (var i = CENTRE_ZONES_FIRST + CENTRE_ZONES_ALLOWED; i < CENTRE_ZONES_FIRST + CENTRE_ZONES_COUNT; i++)
+        {
+            if (CheckIntersection(collider, m_zones[i]))
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Shows the zones the carried object may use (<paramref name="show"/>), or hides them all. A stored layout being
+    /// rebuilt leaves them alone unless <paramref name="force"/>.
+    /// </summary>
+    public void SetZonesVisible(bool show, bool force)
+    {
+        if (GameSave.IN_LOAD_GAME && !force)
+            return;
+        var block = m_block.Exists() ? m_block : null;
+        if (show && m_currElement is not null)
+        {
+            var bits = m_currElement.GetMyPlacementMode();
+            m_leftWall?.SetActive((bits & WALLS) != 0);
+            m_rightWall?.SetActive((bits & WALLS) != 0);
+            for (var i = CENTRE_ZONES_FIRST; i < CENTRE_ZONES_FIRST + CENTRE_ZONES_COUNT; i++)
+                m_zones[i]?.SetActive((bits & CENTER) != 0);
+            m_floor?.SetActive((bits & FLOOR) != 0);
+            m_roof?.SetActive((bits & ROOF) != 0);
+            if (block is null)
+                return;
+            var levelTwo = block.GetComponent<BaseWeapon>()?.GetLevel() == 2;
+            ShowBlockSide(m_blockLeft, GridElement.PLACEMENT_BLOCK_LEFT, (bits & BLOCK_LEFT) != 0);
+            ShowBlockSide(m_blockRight, GridElement.PLACEMENT_BLOCK_RIGHT, (bits & BLOCK_RIGHT) != 0);
+            ShowBlockSide(m_blockTop, GridElement.PLACEMENT_BLOCK_TOP, (bits & BLOCK_TOP) != 0 && levelTwo);
+            ShowBlockSide(m_blockBottom, GridElement.PLACEMENT_BLOCK_BOTTOM, (bits & BLOCK_BOTTOM) != 0 && levelTwo);
+            return;
+        }
+        foreach (var zone in m_zones)
+            zone?.SetActive(false);
+        if (block is null)
+            return;
+        m_blockLeft?.SetActive(false);
+        m_blockRight?.SetActive(false);
+        m_blockTop?.SetActive(false);
+        m_blockBottom?.SetActive(false);
+    }
+
+    /// <summary>An occupied side is left as it is.</summary>
+    private void ShowBlockSide(SceneObject? zone, int placement, bool allowed)
+    {
+        if (IsBlockZoneAvaible(placement))
+            zone?.SetActive(allowed);
     }
 
     // Buying, selling, clearing, the mode switches and the layouts.

@@ -97,7 +97,8 @@ public class WeaponsCounterTests
     {
         using var host = new TestHost();
         var grid = new SceneObject("PlacementGrid").AddComponent<PlacementGrid>();
-        Assert.Equal(0, grid.GetCost(PlacementGrid.SPRING));
+        // Filled when the editor is made: no price reads $0 before the game's first frame.
+        Assert.Equal(cost, grid.GetCost(type));
 
         grid.Initialise();
 

@@ -74,4 +74,22 @@ public sealed class UISounds : Component
     public static void HideMenu()
     {
     }
+
+    /// <summary>A press on a carried weapon that may not go where it stands.</summary>
+    public static void NoPlaceWeapon()
+    {
+    }
+
+    public static void PlayPlaceWeapon()
+    {
+    }
+
+    public static void PlayPickWeapon()
+    {
+    }
+
+    /// <summary>A hovered axe, saw or barrel turns the other way.</summary>
+    public static void SwapRotationWeapon()
+    {
+    }
 }

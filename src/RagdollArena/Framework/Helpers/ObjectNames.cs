@@ -184,6 +184,12 @@ public static class ObjectNames
 
         /// <summary>The rune holder, on the weapons whose template has one.</summary>
         public const string RUNE_ICON = "rune_icon";
+
+        /// <summary>The placement quad under a carried weapon, green or red.</summary>
+        public const string QUAD = "quad";
+
+        /// <summary>The hover frame.</summary>
+        public const string SELECTION_RENDERER = "selection_renderer";
     }
 
     public static class Block

@@ -39,6 +39,7 @@ public static class BuildingScene
 
         var grid = new SceneObject(ObjectNames.PLACEMENT_GRID) { Layer = GameLayers.Of(GameLayers.PLACEMENT_GRID) };
         grid.AddComponent<PlacementGrid>();
+        PlacementZones.Build(grid);
         Keep(grid);
 
         var managers = new SceneObject(ObjectNames.MANAGERS);
