@@ -53,6 +53,12 @@ internal sealed class PhysicsBody
     /// </summary>
     public float SweepExtent;
 
+    /// <summary>True in a step where this dynamic body moves fast enough to be swept (see <see cref="ContinuousSweep"/>).</summary>
+    public bool Sweeping;
+
+    /// <summary>The earliest time of impact found along this sub-step, as a fraction of it (1: none).</summary>
+    public float ImpactTime = 1f;
+
     /// <summary>Where a swept body stood when the current sub-step began (its triggers are tested along the way).</summary>
     public AVector2 SubstepStart;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using RagdollArena.Engine.Storage;
@@ -98,7 +99,7 @@ internal static class PhysicsWorld
             {
                 Log.Exception("PhysicsWorld.Step", exception);
             }
-            AfterSubstep(last: i == substeps - 1);
+            AfterSubstep(h, last: i == substeps - 1);
         }
         FinishStep();
         WriteBack();
@@ -203,8 +204,6 @@ internal static class PhysicsWorld
             return own;
         ReadFinitePose(collider.Transform, out var position, out var angle);
         var native = _world.CreateBody(PhysicsMath.ToAether(position), angle, BodyType.Static);
-        // Only projectiles are swept against a bare collider (see RigidBody.ContinuousCollision).
-        native.IgnoreCCD = true;
         var host = new PhysicsBody(native, collider.Transform, null) { Depth = PhysicsBody.DepthOf(collider.Transform) };
         host.RecordPose();
         collider.ImplicitHost = host;
@@ -559,7 +558,10 @@ internal static class PhysicsWorld
     private static void Synchronize(float dt, bool stepping)
     {
         if (stepping)
+        {
             SubstepBodies.Clear();
+            ContinuousSweep.Clear();
+        }
         PhysicsBody? lastTeleported = null;
         foreach (var host in Hosts)
         {
@@ -617,8 +619,17 @@ internal static class PhysicsWorld
             body.HasMoveTarget = false;
             body.HasRotateTarget = false;
         }
-        if (body.ContinuousCollision && native.BodyType == BodyType.Dynamic)
-            ChooseSweep(host, body, dt);
+        host.Sweeping = false;
+        if (body.ContinuousCollision && native.Enabled)
+        {
+            if (native.BodyType != BodyType.Dynamic)
+                ContinuousSweep.Add(host);
+            else if (IsFast(host, body, dt))
+            {
+                host.Sweeping = true;
+                ContinuousSweep.Add(host);
+            }
+        }
         if (native.BodyType != BodyType.Dynamic)
         {
             if (body.HasForce)
@@ -634,15 +645,12 @@ internal static class PhysicsWorld
 
     // A swept body costs a time-of-impact test per nearby pair and sub-step: only pay it in steps where the body
     // moves (counting the force it is about to get) further per sub-step than half its thickness.
-    private static void ChooseSweep(PhysicsBody host, RigidBody body, float dt)
+    private static bool IsFast(PhysicsBody host, RigidBody body, float dt)
     {
-        var native = host.Native;
-        var speed = native.LinearVelocity.Length();
+        var speed = host.Native.LinearVelocity.Length();
         if (body.HasForce)
             speed += body.PendingForce.Length() / body.Mass * dt;
-        var sweep = speed * dt / Physics2D.Substeps > host.SweepExtent * 0.5f;
-        native.IsBullet = sweep;
-        native.IgnoreCCD = !sweep;
+        return speed * dt / Physics2D.Substeps > host.SweepExtent * 0.5f;
     }
 
     private static void BeforeSubstep()
@@ -670,7 +678,7 @@ internal static class PhysicsWorld
         }
     }
 
-    private static void AfterSubstep(bool last)
+    private static void AfterSubstep(float h, bool last)
     {
         foreach (var host in SubstepBodies)
         {
@@ -696,6 +704,7 @@ internal static class PhysicsWorld
             ZeroFrozenVelocity(native, constraints);
         }
         GuardAgainstNaN();
+        ContinuousSweep.Resolve(h);
         // Solid contacts that began in an earlier sub-step were marked as they began.
         if (last)
             ContactEvents.GatherSolidContacts(_world);
@@ -777,6 +786,8 @@ internal static class PhysicsWorld
 
     public static void Reset()
     {
+        // Swept bodies are ours (ContinuousSweep): Aether's sweep allocates on every test.
+        Settings.ContinuousPhysics = false;
         _world = new AWorld(PhysicsMath.ToAether(DefaultGravity));
         _world.ContactManager.BeginContact = ContactEvents.OnBeginContact;
         // Triggers are ours (every pair of body types); Aether handles solid contacts only.
@@ -793,6 +804,7 @@ internal static class PhysicsWorld
         SubstepBodies.Clear();
         MovedBodies.Clear();
         ShapeScratch.Clear();
+        ContinuousSweep.Clear();
         _hostsUnsorted = false;
         _syncedStamp = -1;
         ContactEvents.Reset();

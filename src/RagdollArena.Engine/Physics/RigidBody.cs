@@ -25,7 +25,6 @@ public sealed class RigidBody : Component
     private float _angularDrag = 0.05f;
     private RigidBodyConstraints _constraints;
     private bool _simulated = true;
-    private bool _continuous;
 
     // Velocities kept while the body is not in the world (before its first enable, or while disabled).
     private Vector2 _velocity;
@@ -153,16 +152,7 @@ public sealed class RigidBody : Component
     /// time-of-impact test per nearby pair per sub-step. Triggers on a swept body are tested all along the way it
     /// moved in each sub-step, so a fast trigger projectile still enters every part it flies through.
     /// </summary>
-    public bool ContinuousCollision
-    {
-        get => _continuous;
-        set
-        {
-            _continuous = value;
-            if (Host is { } host)
-                ApplyContinuous(host.Native);
-        }
-    }
+    public bool ContinuousCollision { get; set; }
 
     /// <summary>Velocity of the body's origin in world units per second.</summary>
     public Vector2 Velocity
@@ -411,19 +401,10 @@ public sealed class RigidBody : Component
         body.LinearDamping = _linearDrag;
         body.AngularDamping = _angularDrag;
         body.IgnoreGravity = _gravityScale != 1f;
-        ApplyContinuous(body);
         body.Enabled = _simulated;
         RecomputeMass();
         if (type != ABodyType.Static)
             body.Awake = true;
-    }
-
-    // Aether sweeps a pair when either side is a bullet or not dynamic, unless that side ignores sweeps: left to
-    // itself it would sweep every body against every wall it nears.
-    private void ApplyContinuous(ABody body)
-    {
-        body.IsBullet = _continuous;
-        body.IgnoreCCD = !_continuous;
     }
 
     /// <summary>Explicit mass; centre and inertia from the shapes (density 1) scaled to that mass.</summary>

@@ -16,6 +16,7 @@ public class RoundAllocationTests
     [Theory]
     [InlineData(RoundSetup.Dummy)]
     [InlineData(RoundSetup.Weapons)]
+    [InlineData(RoundSetup.Projectiles)]
     public void A_warm_frame_of_a_busy_round_allocates_a_few_kilobytes_at_most(RoundSetup setup)
     {
         using var round = new ProbeRound(setup);
