@@ -47,9 +47,9 @@ public static class CanvasTemplate
 
         var building = Holder(root, ObjectNames.Canvas.BUILDING_GUI);
         building.SceneObject.AddComponent<BuildingGUI>();
-        var start = Button(building.SceneObject, BuildingGUI.START_BUTTON, "PLAY", Palette.UiGood,
+        var start = Button(building.SceneObject, BuildingGUI.START_BUTTON, "", Palette.UiGood,
             new Vector2(820f, -540f + BOTTOM_BAND * 0.5f), new Vector2(200f, 90f),
-            () => Game.instance?.LoadGameScene());
+            () => Game.instance?.LoadGameScene(), TextKeys.PLAY);
         start.SceneObject.SetActive(false);
 
         var speed = Holder(root, ObjectNames.Canvas.SPEED_GAME_GUI);
@@ -69,8 +69,9 @@ public static class CanvasTemplate
 
         var ingame = Holder(root, ObjectNames.Canvas.INGAME_GUI);
         ingame.SceneObject.AddComponent<IngameGUI>();
-        var stop = Button(ingame.SceneObject, IngameGUI.STOP_BUTTON, "STOP", Palette.UiBad,
-            new Vector2(820f, -540f + BOTTOM_BAND * 0.5f), new Vector2(200f, 90f), () => Game.instance?.StopPlay());
+        var stop = Button(ingame.SceneObject, IngameGUI.STOP_BUTTON, "", Palette.UiBad,
+            new Vector2(820f, -540f + BOTTOM_BAND * 0.5f), new Vector2(200f, 90f), () => Game.instance?.StopPlay(),
+            TextKeys.STOP);
         stop.Transform.LocalScale = Vector3.Zero;
         stop.SceneObject.AddComponent<Animator>().Controller = StopButtonController.Value;
 
@@ -123,7 +124,7 @@ public static class CanvasTemplate
     }
 
     private static RectTransform Button(SceneObject parent, string name, string caption, Color colour, Vector2 position,
-        Vector2 size, Action onClick)
+        Vector2 size, Action onClick, string? textKey = null)
     {
         var rect = Node(name, parent);
         rect.SizeDelta = size;
@@ -133,11 +134,13 @@ public static class CanvasTemplate
         var button = rect.SceneObject.AddComponent<Button>();
         button.TargetGraphic = image;
         button.OnClick.AddListener(onClick);
-        Label(rect.SceneObject, caption, 36f, Palette.UiText);
+        var label = Label(rect.SceneObject, caption, 36f, Palette.UiText);
+        if (textKey is not null)
+            LocalizedText.Attach(label, textKey, upperCase: true);
         return rect;
     }
 
-    private static void Label(SceneObject parent, string caption, float size, Color colour)
+    private static Text Label(SceneObject parent, string caption, float size, Color colour)
     {
         var rect = Node(ObjectNames.Canvas.TEXT, parent);
         rect.Stretch();
@@ -147,6 +150,7 @@ public static class CanvasTemplate
         text.Alignment = TextAnchor.MiddleCenter;
         text.Color = colour;
         text.RaycastTarget = false;
+        return text;
     }
 
     private static void Door(SceneObject parent, string name, int side)

@@ -11,11 +11,7 @@ public static class TutorialTemplate
     public const string NAME = "tutorial";
 
     /// <summary>The text key of each panel, "1" to "7".</summary>
-    public static readonly string[] KEYS =
-    [
-        "tutorial_msg_1", "tutorial_msg_2", "tutorial_msg_3", "tutorial_msg_4", "tutorial_msg_5", "tutorial_msg_6",
-        "tutorial_msg_7",
-    ];
+    public static readonly string[] KEYS = TextKeys.TUTORIAL_MSG;
 
     public static readonly Template Template = new(NAME, Build);
 
@@ -35,11 +31,11 @@ public static class TutorialTemplate
             var label = RectTransform.Create(ObjectNames.Canvas.TEXT, panel.Transform);
             label.Stretch(16f);
             var text = label.SceneObject.AddComponent<Text>();
-            text.Value = Localization.GetText(KEYS[i]);
             text.FontSize = 30f;
             text.Alignment = TextAnchor.MiddleCenter;
             text.Color = Palette.UiText;
             text.RaycastTarget = false;
+            LocalizedText.Attach(text, KEYS[i]);
             if (i == 1)
             {
                 var selection = RectTransform.Create(ObjectNames.Tutorial.SELECTION, panel.Transform);

@@ -1,0 +1,176 @@
+using System.Globalization;
+using System.Reflection;
+using System.Text.RegularExpressions;
+using RagdollArena.Building;
+using RagdollArena.Engine.Core;
+using RagdollArena.Engine.Hosting;
+using RagdollArena.Engine.Storage;
+using RagdollArena.Engine.UI;
+using RagdollArena.Framework;
+
+namespace RagdollArena.Tests.Framework;
+
+public sealed partial class LocalizationTests : IDisposable
+{
+    private readonly TestHost _host = GameHost.Start();
+
+    public void Dispose() => _host.Dispose();
+
+    /// <summary>Every key the game asks for: the names class, and every literal key handed to the text calls.</summary>
+    public static TheoryData<string> CodeKeys()
+    {
+        var keys = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var field in typeof(TextKeys).GetFields(BindingFlags.Public | BindingFlags.Static))
+        {
+            switch (field.GetValue(null))
+            {
+                case string key:
+                    keys.Add(key);
+                    break;
+                case string[] table:
+                    keys.UnionWith(table);
+                    break;
+            }
+        }
+        var sources = Path.Combine(RepositoryRoot(), "src", "RagdollArena");
+        foreach (var file in Directory.EnumerateFiles(sources, "*.cs", SearchOption.AllDirectories))
+        {
+            foreach (Match match in LiteralKey().Matches(File.ReadAllText(file)))
+                keys.Add(match.Groups["key"].Value);
+        }
+        return [.. keys];
+    }
+
+    [Theory]
+    [MemberData(nameof(CodeKeys))]
+    public void Every_key_the_code_asks_for_has_a_text_in_all_19_languages(string key)
+    {
+        Assert.True(Localization.HasText(key), $"the sheet has no row \"{key}\"");
+        for (var language = Language.EN; language <= Language.KY; language++)
+            Assert.False(string.IsNullOrWhiteSpace(Localization.GetText(key, language)), $"\"{key}\" has no {language} text");
+    }
+
+    [Theory]
+    [InlineData(Language.EN)]
+    [InlineData(Language.HB)]
+    [InlineData(Language.KY)]
+    public void A_key_the_sheet_lacks_reads_as_not_found_in_every_language(Language language) =>
+        Assert.Equal("<text: no_such_key not found>", Localization.GetText("no_such_key", language));
+
+    [Theory]
+    [InlineData(Language.EN, "Stop")]
+    [InlineData(Language.RU, "Стоп")]
+    [InlineData(Language.HB, "עצור")]
+    [InlineData(Language.KY, "Токтот")]
+    public void A_text_comes_from_the_column_of_its_language(Language language, string expected) =>
+        Assert.Equal(expected, Localization.GetText(TextKeys.STOP, language));
+
+    [Theory]
+    [InlineData("ru-RU", -1, Language.RU)]
+    [InlineData("pt-BR", -1, Language.PT_BR)]
+    [InlineData("pt-PT", -1, Language.PT)]
+    [InlineData("zh-CN", -1, Language.CH)]
+    [InlineData("sv-SE", -1, Language.SE)]
+    [InlineData("he-IL", -1, Language.EN)]
+    [InlineData("", -1, Language.EN)]
+    [InlineData("ru-RU", (int)Language.EN, Language.EN)]
+    [InlineData("en-US", (int)Language.HB, Language.HB)]
+    [InlineData("de-DE", 99, Language.DE)]
+    public void The_first_language_is_the_stored_choice_else_the_devices_else_English(string culture, int stored,
+        Language expected)
+    {
+        if (stored != -1)
+            Preferences.SetInt(Localization.LANGUAGE_SAVE_NAME, stored);
+        var saved = CultureInfo.CurrentUICulture;
+        try
+        {
+            CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo(culture);
+            Assert.Equal(expected, Localization.currentLanguage);
+        }
+        finally
+        {
+            CultureInfo.CurrentUICulture = saved;
+        }
+    }
+
+    [Fact]
+    public void A_picked_language_is_stored_and_wins_at_the_next_start_and_the_same_one_changes_nothing()
+    {
+        var changes = 0;
+        Localization.Instance.OnChangeLang += () => changes++;
+        Localization.currentLanguage = Localization.currentLanguage;
+        Assert.Equal(0, changes);
+        Assert.False(Preferences.HasKey(Localization.LANGUAGE_SAVE_NAME));
+
+        Localization.currentLanguage = Language.JP;
+        Assert.Equal(1, changes);
+        Assert.Equal((int)Language.JP, Preferences.GetInt(Localization.LANGUAGE_SAVE_NAME, -1));
+
+        GameSession.Reset();
+        Assert.Equal("ストップ", Localization.GetText(TextKeys.STOP));
+    }
+
+    [Fact]
+    public void A_language_no_column_has_is_refused_and_logged()
+    {
+        _host.ExpectError("Localization.currentLanguage ERROR no language 19");
+        var before = Localization.currentLanguage;
+        Localization.currentLanguage = (Language)19;
+        Assert.Equal(before, Localization.currentLanguage);
+        Assert.False(Preferences.HasKey(Localization.LANGUAGE_SAVE_NAME));
+    }
+
+    [Fact]
+    public void A_change_of_language_refills_the_arena_screens_shown_and_hidden()
+    {
+        GameBootstrap.Boot();
+        _host.RunSeconds(2f);
+        Localization.currentLanguage = Language.EN;
+        var canvas = SceneObject.Find(ObjectNames.CANVAS)!;
+        var shown = ShownTutorialText();
+        Assert.Equal(Localization.GetText(TextKeys.TUTORIAL_MSG[0], Language.EN), shown.Value);
+
+        Localization.currentLanguage = Language.RU;
+        _host.RunFrames(1);
+        Assert.Equal(Localization.GetText(TextKeys.TUTORIAL_MSG[0], Language.RU), shown.Value);
+        // The start button is hidden at this stage: it catches up when shown.
+        var play = canvas.GetComponentsInChildren<LocalizedText>(true).Single(text => text.m_key == TextKeys.PLAY);
+        Assert.False(play.SceneObject.ActiveInHierarchy);
+        SceneLookup.Find<BuildingGUI>(ObjectNames.BUILDING_GUI)!.ShowStartGame();
+        Assert.Equal("ИГРАТЬ", play.GetComponent<Text>()!.Value);
+
+        Localization.currentLanguage = Language.CH;
+        foreach (var text in canvas.GetComponentsInChildren<LocalizedText>(true))
+            text.SceneObject.SetActive(true);
+        foreach (var text in canvas.GetComponentsInChildren<Text>(true))
+            Assert.DoesNotContain("not found>", text.Value);
+        Assert.Equal("开始", play.GetComponent<Text>()!.Value);
+        Assert.Empty(_host.Errors);
+    }
+
+    [Fact]
+    public void Captions_are_upper_cased_by_the_rules_of_their_language()
+    {
+        Assert.Equal("SİLAH", LanguageNames.ToUpper("silah", Language.TR));
+        Assert.Equal("SILAH", LanguageNames.ToUpper("silah", Language.EN));
+    }
+
+    private static Text ShownTutorialText()
+    {
+        var tutorial = SceneLookup.GuiManager!.tutorial!;
+        var panel = tutorial.Transform.Find(ObjectNames.Tutorial.Panel(1) + "/" + ObjectNames.Canvas.TEXT)!;
+        Assert.True(panel.SceneObject.ActiveInHierarchy);
+        return panel.SceneObject.GetComponent<Text>()!;
+    }
+
+    private static string RepositoryRoot()
+    {
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        while (root is not null && !File.Exists(Path.Combine(root.FullName, "RagdollArena.slnx")))
+            root = root.Parent;
+        return root?.FullName ?? throw new DirectoryNotFoundException("no RagdollArena.slnx above " + AppContext.BaseDirectory);
+    }
+
+    [GeneratedRegex(@"(?:GetText|GetUpperText|LocalizedText\.Attach\([^,()]+,)\s*\(?\s*""(?<key>[^""]+)""")]
+    private static partial Regex LiteralKey();
+}
