@@ -42,8 +42,12 @@ public sealed class BuildingGUI : Component
         m_startButton?.SetActive(false);
     }
 
-    public void OpenWeapon(int id)
+    /// <summary>Opens a weapon type for good; outside sandbox mode the progress records it.</summary>
+    public void OpenWeapon(int id, bool newWeaponBlink)
     {
+        m_openedWeapons[id] = true;
+        if (!GameMode.GetInSandbox())
+            GameSave.OpenStoryWeapon(id);
     }
 
     /// <summary>The dummy hangs ready: the round may start, and the clear button comes back with the start button.</summary>

@@ -84,8 +84,7 @@ public static class CanvasTemplate
         Door(doors.SceneObject, "doorLeft", -1);
         Door(doors.SceneObject, "doorRight", 1);
 
-        var health = Holder(root, ObjectNames.Canvas.HEALTH_GUI);
-        health.SceneObject.AddComponent<HealthGUI>();
+        HealthGUITemplate.Build(Holder(root, ObjectNames.Canvas.HEALTH_GUI));
 
         Node(ObjectNames.Canvas.COMBO, root).SceneObject.AddComponent<Combo>();
         var price = Node(ObjectNames.Canvas.WEAPON_PRICE, root);

@@ -175,6 +175,8 @@ public sealed class SceneWiringTests
         ];
         var top = ObjectNames.Canvas.Mobile(ObjectNames.Canvas.BASE_GUI) + "/";
         var speed = ObjectNames.Canvas.Mobile(ObjectNames.Canvas.SPEED_GAME_GUI) + "/";
+        var health = ObjectNames.Canvas.Mobile(ObjectNames.Canvas.HEALTH_GUI) + "/";
+        var record = health + HealthGUI.RECORD + "/";
         return
         [
             .. holders,
@@ -187,6 +189,13 @@ public sealed class SceneWiringTests
             .. Enumerable.Range(0, SpeedButtons).Select(i => speed + ObjectNames.Canvas.SpeedButton(i)),
             ObjectNames.Canvas.Mobile(ObjectNames.Canvas.BUILDING_GUI) + "/" + BuildingGUI.START_BUTTON,
             ObjectNames.Canvas.Mobile(ObjectNames.Canvas.INGAME_GUI) + "/" + IngameGUI.STOP_BUTTON,
+            .. new[]
+            {
+                HealthGUI.DAMAGE_TEXT, HealthGUI.GREEN_BAR, HealthGUI.GRADIENT, HealthGUI.RECORD_LINE, HealthGUI.RECORD_BAR,
+                HealthGUI.WEAPONS, HealthGUI.RECORD,
+            }.Select(child => health + child),
+            .. new[] { DamageRecord.TRIANGLE_1, DamageRecord.TRIANGLE_2, DamageRecord.BONUS, DamageRecord.CAPTION }
+                .Select(child => record + child),
         ];
     }
 

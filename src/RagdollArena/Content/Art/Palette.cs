@@ -73,4 +73,9 @@ public static class Palette
     public static readonly Color UiGood = new(0.36f, 0.80f, 0.36f);
     public static readonly Color UiBad = new(0.88f, 0.26f, 0.22f);
     public static readonly Color Money = new(0.42f, 0.85f, 0.38f);
+
+    // The damage bar: the damage up to the record, the damage beyond it, and the dark track under both.
+    public static readonly Color DamageBar = new(0.40f, 0.82f, 0.30f);
+    public static readonly Color DamageBarRecord = new(1.00f, 0.58f, 0.16f);
+    public static readonly Color DamageBarTrack = new(0.17f, 0.18f, 0.22f, 0.94f);
 }

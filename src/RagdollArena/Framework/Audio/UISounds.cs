@@ -65,6 +65,11 @@ public sealed class UISounds : Component
     {
     }
 
+    /// <summary>The damage bar opens a weapon.</summary>
+    public static void NewWeaponOpen()
+    {
+    }
+
     /// <summary>The pause menu opens.</summary>
     public static void ShowMenu()
     {

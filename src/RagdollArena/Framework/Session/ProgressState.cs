@@ -21,4 +21,7 @@ public sealed class ProgressState
 
     public int m_dollars = PlayerMoney.START_DOLLARS;
     public int m_euros;
+
+    /// <summary>The record money already paid for the current story record, in dollars.</summary>
+    public int m_currDamageMoney;
 }
