@@ -36,6 +36,7 @@ public static class BlockTemplate
         element.sizeX = CELLS;
         element.sizeY = CELLS;
         root.AddComponent<Block>();
+        PlacementParts.AddVisuals(root, element);
 
         var box = Child(root, ObjectNames.Block.BOX, centre);
         Art(box, BlockArt.Box, 0);
@@ -44,10 +45,14 @@ public static class BlockTemplate
         Art(Child(box, ObjectNames.Block.EYE_LIGHT_NAME, Vector2.Zero), BlockArt.Glow, 1);
 
         var side = half + ZONE_DEPTH * 0.5f;
-        Zone(root, ObjectNames.Block.LEFT_ZONE, centre + new Vector2(-side, 0f), new Vector2(ZONE_DEPTH, BlockArt.SIZE));
-        Zone(root, ObjectNames.Block.RIGHT_ZONE, centre + new Vector2(side, 0f), new Vector2(ZONE_DEPTH, BlockArt.SIZE));
-        Zone(root, ObjectNames.Block.TOP_ZONE, centre + new Vector2(0f, side), new Vector2(BlockArt.SIZE, ZONE_DEPTH));
-        Zone(root, ObjectNames.Block.BOTTOM_ZONE, centre + new Vector2(0f, -side), new Vector2(BlockArt.SIZE, ZONE_DEPTH));
+        Zone(root, ObjectNames.Block.LEFT_ZONE, centre + new Vector2(-side, 0f), new Vector2(ZONE_DEPTH, BlockArt.SIZE),
+            centre + new Vector2(-half, 0f), PlacementGrid.BLOCK_LEFT_OFFSET);
+        Zone(root, ObjectNames.Block.RIGHT_ZONE, centre + new Vector2(side, 0f), new Vector2(ZONE_DEPTH, BlockArt.SIZE),
+            centre + new Vector2(half, 0f), PlacementGrid.BLOCK_RIGHT_OFFSET);
+        Zone(root, ObjectNames.Block.TOP_ZONE, centre + new Vector2(0f, side), new Vector2(BlockArt.SIZE, ZONE_DEPTH),
+            centre + new Vector2(0f, half), PlacementGrid.BLOCK_TOP_OFFSET);
+        Zone(root, ObjectNames.Block.BOTTOM_ZONE, centre + new Vector2(0f, -side), new Vector2(BlockArt.SIZE, ZONE_DEPTH),
+            centre + new Vector2(0f, -half), PlacementGrid.BLOCK_BOTTOM_OFFSET);
 
         var edge = half + SENSOR_THICKNESS * 0.5f;
         var across = BlockArt.SIZE + 2f * SENSOR_THICKNESS;
@@ -75,15 +80,20 @@ public static class BlockTemplate
         renderer.SortingOrder = order;
     }
 
-    /// <summary>A side zone: a trigger box on the editor's layer with a green plate, scaled to its size.</summary>
-    private static void Zone(SceneObject root, string name, Vector2 position, Vector2 size)
+    /// <summary>
+    /// A side zone: a trigger box on the editor's layer with a green plate, scaled to its size. Its object stands where
+    /// the editor's offset for the side brings a mounted weapon's back edge to the middle of the face.
+    /// </summary>
+    private static void Zone(SceneObject root, string name, Vector2 position, Vector2 size, Vector2 face, Vector2 offset)
     {
-        var zone = Child(root, name, position);
+        var anchor = PlacementGrid.BlockSideAnchor(face, offset);
+        var zone = Child(root, name, anchor);
         zone.Layer = GameLayers.Of(GameLayers.PLACEMENT_GRID);
         var collider = zone.AddComponent<BoxCollider>();
         collider.Size = size;
+        collider.Offset = position - anchor;
         collider.IsTrigger = true;
-        var plate = Child(zone, "plate", Vector2.Zero);
+        var plate = Child(zone, "plate", position - anchor);
         plate.Transform.LocalScale = new Vector3(size, 1f);
         Art(plate, BlockArt.Zone, 3);
         plate.GetComponent<SpriteRenderer>()!.Color = Palette.AccentGreen;

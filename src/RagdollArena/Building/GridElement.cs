@@ -175,11 +175,22 @@ public sealed class GridElement : Component
                 break;
             default:
                 if (createNew)
-                    p_grid.CreateObjectInMousePos(m_weaponType);
+                    BuyCopy(p_grid);
                 break;
         }
         if (!createNew)
             m_buildingGUI?.ShowCounter(m_weaponType, false);
+    }
+
+    /// <summary>
+    /// A copy for a row starts in the zone of the one just put down, so that its first frame already counts as in the
+    /// centre field: with Left Shift a row is laid every frame and the axis lock holds from one copy to the next.
+    /// </summary>
+    private void BuyCopy(PlacementGrid grid)
+    {
+        grid.CreateObjectInMousePos(m_weaponType);
+        if (grid.m_currElement is { } copy && copy != this)
+            copy.SetMyPlacement(m_placement);
     }
 
     /// <summary>The partner is bought after the refund of this half's price, so it goes through even on no money.</summary>

@@ -89,6 +89,15 @@ public sealed class PlacementGrid : Component
     /// <summary>The screen y stays fixed.</summary>
     public const int AXIS_LOCK_Y = 2;
 
+    /// <summary>
+    /// Where a weapon on a block side is held, from the side zone's position on screen, in canvas units (×
+    /// the screen scale): left, right, top, bottom. The block's template places its side zones to suit.
+    /// </summary>
+    public static readonly Vector2 BLOCK_LEFT_OFFSET = new(70f, -50f);
+    public static readonly Vector2 BLOCK_RIGHT_OFFSET = new(-20f, -50f);
+    public static readonly Vector2 BLOCK_TOP_OFFSET = new(50f, -70f);
+    public static readonly Vector2 BLOCK_BOTTOM_OFFSET = new(50f, 20f);
+
     /// <summary>The world grid the carried object snaps to: 20 cells per unit.</summary>
     public const float SNAP_PER_UNIT = 20f;
 
@@ -543,6 +552,12 @@ public sealed class PlacementGrid : Component
         m_currObject.Transform.Position = m_worldPos;
     }
 
+    /// <summary>
+    /// The world position a block side zone needs so that a weapon on it is held with its back edge at the middle
+    /// of the block's face <paramref name="faceMiddle"/>: one world unit is 100 canvas units.
+    /// </summary>
+    public static Vector2 BlockSideAnchor(Vector2 faceMiddle, Vector2 offset) => faceMiddle - offset / 100f;
+
     /// <summary>A value on the world grid of 0.05: value × 20 rounded, halves to the even integer.</summary>
     public static float Snap(float value) => MathF.Round(value * SNAP_PER_UNIT, MidpointRounding.ToEven) / SNAP_PER_UNIT;
 
@@ -613,10 +628,10 @@ public sealed class PlacementGrid : Component
             m_addedToBock = false;
             if (deleteFromLists)
                 obj.Transform.SetParent(null);
-            TryBlockSide(obj, bits, BLOCK_LEFT, m_blockLeft, new Vector2(70f, -50f), true, 0f, GridElement.PLACEMENT_BLOCK_LEFT);
-            TryBlockSide(obj, bits, BLOCK_RIGHT, m_blockRight, new Vector2(-20f, -50f), false, 0f, GridElement.PLACEMENT_BLOCK_RIGHT);
-            TryBlockSide(obj, bits, BLOCK_TOP, m_blockTop, new Vector2(50f, -70f), false, 90f, GridElement.PLACEMENT_BLOCK_TOP);
-            TryBlockSide(obj, bits, BLOCK_BOTTOM, m_blockBottom, new Vector2(50f, 20f), false, -90f, GridElement.PLACEMENT_BLOCK_BOTTOM);
+            TryBlockSide(obj, bits, BLOCK_LEFT, m_blockLeft, BLOCK_LEFT_OFFSET, true, 0f, GridElement.PLACEMENT_BLOCK_LEFT);
+            TryBlockSide(obj, bits, BLOCK_RIGHT, m_blockRight, BLOCK_RIGHT_OFFSET, false, 0f, GridElement.PLACEMENT_BLOCK_RIGHT);
+            TryBlockSide(obj, bits, BLOCK_TOP, m_blockTop, BLOCK_TOP_OFFSET, false, 90f, GridElement.PLACEMENT_BLOCK_TOP);
+            TryBlockSide(obj, bits, BLOCK_BOTTOM, m_blockBottom, BLOCK_BOTTOM_OFFSET, false, -90f, GridElement.PLACEMENT_BLOCK_BOTTOM);
             if (m_addedToBock)
             {
                 obj.Transform.SetParent(m_block.Transform);

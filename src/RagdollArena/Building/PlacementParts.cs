@@ -25,7 +25,15 @@ public static class PlacementParts
         element.m_weaponType = weaponType;
         element.sizeX = sizeX;
         element.sizeY = sizeY;
+        AddVisuals(root, element);
+        return element;
+    }
 
+    /// <summary>The quad and the hover frame over the element's box, for a template that sets up its own collider.</summary>
+    public static void AddVisuals(SceneObject root, GridElement element)
+    {
+        var width = element.sizeX * PlacementGrid.CELL_SIZE / 100f;
+        var height = element.sizeY * PlacementGrid.CELL_SIZE / 100f;
         var quad = new SceneObject(ObjectNames.Weapon.QUAD, root.Transform);
         var sprite = quad.AddComponent<SpriteRenderer>();
         sprite.Sprite = PlacementArt.Quad;
@@ -42,6 +50,5 @@ public static class PlacementParts
         selection.m_sizeX = width + 2f * FRAME_MARGIN;
         selection.m_sizeY = height + 2f * FRAME_MARGIN;
         selection.color = Palette.Hazard;
-        return element;
     }
 }

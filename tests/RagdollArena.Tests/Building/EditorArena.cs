@@ -6,6 +6,7 @@ using RagdollArena.Engine.Hosting;
 using RagdollArena.Framework;
 using RagdollArena.Tests.Framework;
 using RagdollArena.Tests.Weapons;
+using RagdollArena.Weapons.Base;
 
 namespace RagdollArena.Tests.Building;
 
@@ -75,6 +76,39 @@ internal sealed class EditorArena : IDisposable
         Host.RunFrames(1);
         Assert.Equal(GridElement.BUILDING_IDLE, element.GetState());
         return element;
+    }
+
+    /// <summary>Dollars the player holds.</summary>
+    public static int Money => PlayerMoney.GetDollars();
+
+    /// <summary>How many of a type the editor holds, placed or carried.</summary>
+    public static int Count(int weaponType) => GameSession.Current.Editor.m_weaponsCount[weaponType];
+
+    /// <summary>Makes a weapon type buyable with the test weapon's editor template under its catalog name.</summary>
+    public static void Stock(int weaponType) =>
+        Templates.Register(WeaponTemplate(weaponType, PlacementGrid.NONE), WeaponCatalog.Get(weaponType).Template);
+
+    public SceneObject? Held => Grid.m_currObject;
+
+    public void Press(Vector2 world, int button = 0)
+    {
+        Input.MoveMouse(Screen(world));
+        Input.PressMouse(button);
+        Host.RunFrames(1);
+    }
+
+    public void Release(Vector2 world, int button = 0)
+    {
+        Input.MoveMouse(Screen(world));
+        Input.ReleaseMouse(button);
+        Host.RunFrames(1);
+    }
+
+    /// <summary>A press and, a frame later, a release at the same point.</summary>
+    public void Click(Vector2 world, int button = 0)
+    {
+        Press(world, button);
+        Release(world, button);
     }
 
     public void Dispose() => Arena.Dispose();
