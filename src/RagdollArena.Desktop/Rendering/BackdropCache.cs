@@ -3,7 +3,6 @@ using RagdollArena.Engine.Graphics;
 using Raylib_cs;
 using EngineCamera = RagdollArena.Engine.Graphics.Camera;
 using EngineColor = RagdollArena.Engine.Graphics.Color;
-using RlColor = Raylib_cs.Color;
 
 namespace RagdollArena.Desktop.Rendering;
 
@@ -17,8 +16,6 @@ namespace RagdollArena.Desktop.Rendering;
 /// </summary>
 internal sealed class BackdropCache(DrawState state, WorldDrawer world, ShaderLibrary shaders) : IDisposable
 {
-    private static readonly RlColor White = new(255, 255, 255, 255);
-
     private RenderTexture2D _target;
     private Look? _cached;
     private Look? _seen;
@@ -46,7 +43,7 @@ internal sealed class BackdropCache(DrawState state, WorldDrawer world, ShaderLi
         }
         // The sprite's GPU copy stays uploaded for the frame its look changes.
         state.Resolve(current.Sprite.Texture);
-        Copy(current.Width, current.Height);
+        FramebufferBlit.ToScreen(_target, current.Width, current.Height);
         return true;
     }
 
@@ -68,6 +65,9 @@ internal sealed class BackdropCache(DrawState state, WorldDrawer world, ShaderLi
             return null;
         var width = camera.PixelWidth;
         var height = camera.PixelHeight;
+        // The blit copies pixels one for one: only where the camera's pixels are the framebuffer's.
+        if (width != Raylib.GetRenderWidth() || height != Raylib.GetRenderHeight())
+            return null;
         var a = WorldDrawer.Flat(corners[0], worldToPixels);
         var b = WorldDrawer.Flat(corners[1], worldToPixels);
         var c = WorldDrawer.Flat(corners[2], worldToPixels);
@@ -94,7 +94,6 @@ internal sealed class BackdropCache(DrawState state, WorldDrawer world, ShaderLi
         {
             Dispose();
             _target = Raylib.LoadRenderTexture(look.Width, look.Height);
-            Raylib.SetTextureFilter(_target.Texture, TextureFilter.Point);
         }
         Raylib.BeginTextureMode(_target);
         try
@@ -112,22 +111,6 @@ internal sealed class BackdropCache(DrawState state, WorldDrawer world, ShaderLi
             RaylibRenderBackend.BeginPixelSpace(look.Width, look.Height);
             state.BeginPass();
         }
-    }
-
-    /// <summary>The render texture over the whole screen, unblended: its rows run bottom-up like the screen's.</summary>
-    private void Copy(int width, int height)
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        Rlgl.SetTexture(_target.Texture.Id);
-        Quads.Begin();
-        Quads.Vertex(new Vector2(0f, 0f), 0f, 0f, White);
-        Quads.Vertex(new Vector2(width, 0f), 1f, 0f, White);
-        Quads.Vertex(new Vector2(width, height), 1f, 1f, White);
-        Quads.Vertex(new Vector2(0f, height), 0f, 1f, White);
-        Quads.End();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
     }
 
     private readonly record struct Look(
