@@ -1009,7 +1009,8 @@ public sealed class PlacementGrid : Component
     /// Buys (<paramref name="takeMoney"/>) and holds (<paramref name="selectObject"/>) a new weapon of the type, or,
     /// while <see cref="GameSave.IN_LOAD_GAME"/> is set, restores a stored one with its placement code, scale and
     /// turning speed. Refused, with the palette's blink and the no-money sound, when the type is used up or the
-    /// dollars do not cover it outside sandbox mode. A restored pair costs one price: its second half is free.
+    /// dollars do not cover it outside sandbox mode. A restored pair costs one price: its second half is free. A type
+    /// whose weapon has no template yet is refused before anything changes.
     /// </summary>
     public SceneObject? CreateObject(int type, Quaternion rotation, Vector3 pos, bool selectObject, bool takeMoney,
         int forcePlacementType, Vector3 forceScale, float forceRotationSpeed)
@@ -1019,6 +1020,8 @@ public sealed class PlacementGrid : Component
             Log.Error(nameof(PlacementGrid), nameof(CreateObject), "unknown weapon type " + type.ToString(CultureInfo.InvariantCulture));
             return null;
         }
+        if (!TryGetTemplate(row, out var template))
+            return null;
         if (!m_tManager.Exists())
             m_tManager = SceneLookup.Require<TeleportManager>(ObjectNames.MANAGERS, nameof(PlacementGrid), nameof(CreateObject));
 
@@ -1051,7 +1054,7 @@ public sealed class PlacementGrid : Component
             PlayerMoney.IncDollars(-cost);
         m_needCreateNewObject = true;
 
-        var obj = MakeObject(row, rotation, pos);
+        var obj = MakeObject(row, template, rotation, pos);
         if (obj is null)
             return null;
 
@@ -1451,10 +1454,24 @@ public sealed class PlacementGrid : Component
     }
 
     /// <summary>
-    /// The object of one catalog row: a copy of its template, or the portal manager's next portal. The damage-only
-    /// ids make none; a row whose weapon has no template yet logs so and makes none.
+    /// The template of a row whose weapon is a plain copy: null for the portals (the portal manager makes them) and
+    /// the damage-only ids (nothing is made); a row whose weapon has no template yet logs so and is refused.
     /// </summary>
-    private SceneObject? MakeObject(WeaponInfo row, Quaternion rotation, Vector3 pos)
+    private static bool TryGetTemplate(WeaponInfo row, out Template? template)
+    {
+        template = null;
+        if (row.Id is TELEPORT or PERIODIC_FIRE or >= PERIODIC_SHOCK)
+            return true;
+        template = row.Template is { } name ? Templates.Get(name) : null;
+        if (template is not null)
+            return true;
+        Log.Error(nameof(PlacementGrid), nameof(CreateObject), "weapon type " + row.Id.ToString(CultureInfo.InvariantCulture) +
+            " has no template \"" + row.Template + "\" yet");
+        return false;
+    }
+
+    /// <summary>The object of one catalog row: a copy of its template, or the portal manager's next portal.</summary>
+    private SceneObject? MakeObject(WeaponInfo row, Template? template, Quaternion rotation, Vector3 pos)
     {
         var type = row.Id;
         if (type == TELEPORT)
@@ -1465,14 +1482,8 @@ public sealed class PlacementGrid : Component
             portal.Transform.Rotation = rotation;
             return portal;
         }
-        if (type is PERIODIC_FIRE or >= PERIODIC_SHOCK)
+        if (template is null)
             return null;
-        if ((row.Template is { } name ? Templates.Get(name) : null) is not { } template)
-        {
-            Log.Error(nameof(PlacementGrid), nameof(CreateObject), "weapon type " + type.ToString(CultureInfo.InvariantCulture) +
-                " has no template \"" + row.Template + "\" yet");
-            return null;
-        }
 
         var obj = SceneObject.Instantiate(template, pos, rotation);
         switch (type)

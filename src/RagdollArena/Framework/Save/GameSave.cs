@@ -64,11 +64,13 @@ public sealed class GameSave : Component
     }
 
     /// <summary>
-    /// The story arena's screens after a progress read: the upgrade levels, one, two or four achievement slots by
-    /// the tutorial stage, the completed-achievements bar and the record line.
+    /// The story arena after a progress read: its stored layout rebuilt unpaid, the upgrade levels, one, two or four
+    /// achievement slots by the tutorial stage, the completed-achievements bar and the record line.
     /// </summary>
     public static void LoadLabStory()
     {
+        SceneLookup.Require<PlacementGrid>(ObjectNames.PLACEMENT_GRID, nameof(GameSave), nameof(LoadLabStory))
+            ?.RestoreObjects(m_objects, false);
         var gui = SceneLookup.Require<GUIManager>(ObjectNames.CANVAS, nameof(GameSave), nameof(LoadLabStory));
         gui?.GetUpgradesGUI()?.SetWeaponLevels(m_upgrades);
         var top = gui?.GetBaseGUI();
@@ -82,11 +84,13 @@ public sealed class GameSave : Component
     }
 
     /// <summary>
-    /// The sandbox arena's screens: every weapon at its highest level, no achievement slots, the sandbox label, the
-    /// sandbox record without the unlock bar, the start button free, no tutorial and no euros.
+    /// The sandbox arena: its stored layout rebuilt, every weapon at its highest level, no achievement slots, the
+    /// sandbox label, the sandbox record without the unlock bar, the start button free, no tutorial and no euros.
     /// </summary>
     public static void LoadLabSandbox()
     {
+        SceneLookup.Require<PlacementGrid>(ObjectNames.PLACEMENT_GRID, nameof(GameSave), nameof(LoadLabSandbox))
+            ?.RestoreObjects(m_objectsSandbox, false);
         var gui = SceneLookup.Require<GUIManager>(ObjectNames.CANVAS, nameof(GameSave), nameof(LoadLabSandbox));
         gui?.GetUpgradesGUI()?.SetWeaponLevelsToMax();
         gui?.GetBaseGUI()?.SetVisibleAchievements(0);
