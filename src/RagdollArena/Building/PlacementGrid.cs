@@ -1020,8 +1020,6 @@ public sealed class PlacementGrid : Component
             Log.Error(nameof(PlacementGrid), nameof(CreateObject), "unknown weapon type " + type.ToString(CultureInfo.InvariantCulture));
             return null;
         }
-        if (!TryGetTemplate(row, out var template))
-            return null;
         if (!m_tManager.Exists())
             m_tManager = SceneLookup.Require<TeleportManager>(ObjectNames.MANAGERS, nameof(PlacementGrid), nameof(CreateObject));
 
@@ -1045,6 +1043,8 @@ public sealed class PlacementGrid : Component
             m_guiManager?.HideWeaponPrice();
             return null;
         }
+        if (!TryGetTemplate(row, out var template))
+            return null;
 
         if (m_currObject.Exists())
             DeleteObject(m_currObject);
