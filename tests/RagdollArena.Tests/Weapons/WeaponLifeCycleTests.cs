@@ -53,11 +53,10 @@ public class WeaponLifeCycleTests
         Assert.Equal(weapon.m_basePos, hider.Position);
         arena.Host.RunFrames();
         Assert.Equal(-1f, hider.LocalScale.X);
-        Assert.True(weapon.m_inHideFromScene);
+        Assert.True(arena.Host.RunUntil(() => weapon.m_inHideFromScene, 30));
         Assert.True(arena.Host.RunUntil(() => !weapon.SceneObject.ActiveSelf, 200));
         Assert.True(weapon.Transform.Position.X > 3f + BaseWeapon.HIDE_DISTANCE);
-        arena.Host.RunFrames();
-        Assert.Empty(arena.HideManager.Transform.Children);
+        Assert.True(arena.Host.RunUntil(() => arena.HideManager.Transform.ChildCount == 0, 30));
 
         arena.Grid.AllWeaponsBuildingMode();
         Assert.True(weapon.SceneObject.ActiveSelf);

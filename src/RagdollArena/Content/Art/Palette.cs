@@ -66,6 +66,11 @@ public static class Palette
     public static readonly Color Laser = new(1.00f, 0.18f, 0.22f);
     public static readonly Color Water = new(0.25f, 0.55f, 0.85f, 0.75f);
 
+    // Weapon indicators and the wall doors of spent weapons.
+    public static readonly Color IndicatorTrack = new(0.16f, 0.17f, 0.20f, 0.85f);
+    public static readonly Color RadiusRing = new(1.00f, 1.00f, 1.00f, 0.45f);
+    public static readonly Color HatchSlot = new(0.06f, 0.06f, 0.09f);
+
     // Screens.
     public static readonly Color UiPanel = new(0.16f, 0.18f, 0.23f, 0.92f);
     public static readonly Color UiPanelLight = new(0.25f, 0.28f, 0.35f, 0.95f);

@@ -190,6 +190,16 @@ public static class ObjectNames
 
         /// <summary>The hover frame.</summary>
         public const string SELECTION_RENDERER = "selection_renderer";
+
+        /// <summary>An ammunition ring; the weapon's own path says where it sits.</summary>
+        public const string CIRCLE_PROGRESSOR = "circle_progressor";
+
+        /// <summary>An ammunition bar, with its filling under it.</summary>
+        public const string PROGRESSOR = "progressor";
+        public const string BAR = "bar";
+
+        /// <summary>The dark track under an ammunition ring.</summary>
+        public const string TRACK = "track";
     }
 
     public static class Block
@@ -216,6 +226,17 @@ public static class ObjectNames
     {
         /// <summary>The doors, with their animator.</summary>
         public const string IMG = "img";
+
+        /// <summary>The plane that shows the snapshot of the wall, and the camera that takes it.</summary>
+        public const string HIDE_PLANE = "hide_plane";
+        public const string HIDE_CAM = "hide_cam";
+
+        /// <summary>Under "img": the slot in the wall and its two sliding panels.</summary>
+        public const string SLOT = "slot";
+        public const string DOOR_1 = "door1";
+        public const string DOOR_2 = "door2";
+        public const string DOOR_1_PATH = SLOT + "/" + DOOR_1;
+        public const string DOOR_2_PATH = SLOT + "/" + DOOR_2;
     }
 
     public static class Saw

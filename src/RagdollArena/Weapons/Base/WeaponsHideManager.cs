@@ -6,8 +6,8 @@ namespace RagdollArena.Weapons.Base;
 /// </summary>
 public sealed class WeaponsHideManager : Component
 {
-    /// <summary>The hider template (authored); without one a bare hider is made, whose doors open at once.</summary>
-    public Template? m_hiderTemplate;
+    /// <summary>The hider template; without one a bare hider is made, whose doors open at once.</summary>
+    public Template? m_hiderTemplate = WeaponHiderTemplate.Template;
 
     /// <summary>The hiders outlive the scene loads of a round with their manager.</summary>
     protected override void Start() => SceneObject.KeepAcrossLoads(SceneObject);
@@ -22,7 +22,7 @@ public sealed class WeaponsHideManager : Component
         }
         else
         {
-            hider = new SceneObject("hider", Transform);
+            hider = new SceneObject(WeaponHiderTemplate.NAME, Transform);
             hider.Transform.SetPositionAndRotation(pos, rotation);
         }
         return hider.GetComponent<WeaponHider>() ?? hider.AddComponent<WeaponHider>();
