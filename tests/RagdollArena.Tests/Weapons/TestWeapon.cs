@@ -1,6 +1,6 @@
+using System.Numerics;
 using RagdollArena.Building;
 using RagdollArena.Dummy;
-using System.Numerics;
 using RagdollArena.Engine.Animation;
 using RagdollArena.Engine.Core;
 using RagdollArena.Engine.Physics;
