@@ -7,7 +7,7 @@ namespace RagdollArena.Desktop.Fixtures;
 internal abstract class Fixture
 {
     /// <summary>The fixture names --fixture accepts.</summary>
-    public static IReadOnlyList<string> Names { get; } = ["render", "sprites500", "button", "preferences"];
+    public static IReadOnlyList<string> Names { get; } = ["render", "sprites500", "button", "preferences", "indicators"];
 
     /// <summary>True once the fixture has what it came for; the program then exits.</summary>
     public bool Finished { get; protected set; }
@@ -19,6 +19,7 @@ internal abstract class Fixture
         "sprites500" => new SpritesFixture(500, Console.Out),
         "button" => new ButtonFixture(Console.Out),
         "preferences" => new PreferencesFixture(Console.Out),
+        "indicators" => new IndicatorsFixture(),
         _ => null,
     };
 

@@ -128,6 +128,11 @@ public sealed class SceneWiringTests
                 ObjectNames.Dummy.NUMBER,
             ]),
         [WallsTemplate.NAME] = (() => WallsTemplate.Template, []),
+        [WeaponHiderTemplate.NAME] = (() => WeaponHiderTemplate.Template,
+            [
+                Hider.HIDE_PLANE, Hider.HIDE_CAM, Hider.IMG, Hider.IMG + "/" + Hider.SLOT,
+                Hider.IMG + "/" + Hider.DOOR_1_PATH, Hider.IMG + "/" + Hider.DOOR_2_PATH,
+            ]),
     };
 
     [Theory]
