@@ -65,6 +65,93 @@ public sealed class ContinuousCollisionTests
         Assert.Equal(0L, allocated);
     }
 
+    [Fact]
+    public void A_swept_body_slides_fast_along_the_floor_it_rests_on()
+    {
+        using var host = new TestHost();
+        Box("floor", new Vector2(1f, -0.25f), new Vector2(8f, 0.5f), body: null);
+        var bolt = Box("bolt", new Vector2(-2f, 0.025f), new Vector2(0.2f, 0.05f));
+        bolt.GetComponent<BoxCollider>()!.Friction = 0f;
+        var body = bolt.Body();
+        body.Mass = 0.05f;
+        body.ContinuousCollision = true;
+        body.Velocity = new Vector2(20f, 0f);
+
+        for (var step = 0; step < 10; step++)
+            PhysicsWorld.Step(0.02f);
+
+        // 0.2 s at 20 units per second: swept against the floor it touches, it would not get far.
+        Assert.InRange(bolt.Position2D().X, 1.8f, 2.2f);
+        Assert.InRange(bolt.Position2D().Y, 0f, 0.1f);
+    }
+
+    [Fact]
+    public void Fast_swept_bodies_ricocheting_in_a_thin_walled_room_stay_inside_and_allocate_nothing_once_warm()
+    {
+        using var host = new TestHost();
+        Bouncy("left", new Vector2(-2f, 0f), new Vector2(0.05f, 4f));
+        Bouncy("right", new Vector2(2f, 0f), new Vector2(0.05f, 4f));
+        Bouncy("floor", new Vector2(0f, -2f), new Vector2(4f, 0.05f));
+        Bouncy("ceiling", new Vector2(0f, 2f), new Vector2(4f, 0.05f));
+        // About 0.2 units per sub-step: four times the walls' thickness.
+        RigidBody[] bolts =
+        [
+            Bolt(Bouncy("box", new Vector2(-1f, 0.5f), new Vector2(0.12f, 0.04f), body: true), new Vector2(37f, 23f)),
+            Bolt(Bouncy("box2", new Vector2(1f, -0.5f), new Vector2(0.1f, 0.1f), body: true), new Vector2(-29f, 31f)),
+            Bolt(BouncyCircle("ball", new Vector2(0f, 1f)), new Vector2(41f, -13f)),
+        ];
+        for (var step = 0; step < 200; step++)
+            PhysicsWorld.Step(0.02f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var step = 0; step < 200; step++)
+            PhysicsWorld.Step(0.02f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        foreach (var bolt in bolts)
+        {
+            Assert.InRange(bolt.Position.X, -2f, 2f);
+            Assert.InRange(bolt.Position.Y, -2f, 2f);
+            Assert.True(bolt.Velocity.Length() > 10f, $"{bolt.Name} still flies fast enough to be swept");
+        }
+        Assert.Equal(0L, allocated);
+    }
+
+    private static RigidBody Bolt(SceneObject obj, Vector2 velocity)
+    {
+        var body = obj.GetComponent<RigidBody>()!;
+        body.Mass = 0.05f;
+        body.GravityScale = 0f;
+        body.ContinuousCollision = true;
+        body.Velocity = velocity;
+        return body;
+    }
+
+    private static SceneObject Bouncy(string name, Vector2 position, Vector2 size, bool body = false)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.Position = new Vector3(position, 0f);
+        var collider = obj.AddComponent<BoxCollider>();
+        collider.Size = size;
+        collider.Friction = 0f;
+        collider.Bounciness = 1f;
+        if (body)
+            obj.AddComponent<RigidBody>();
+        return obj;
+    }
+
+    private static SceneObject BouncyCircle(string name, Vector2 position)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.Position = new Vector3(position, 0f);
+        var collider = obj.AddComponent<CircleCollider>();
+        collider.Radius = 0.05f;
+        collider.Friction = 0f;
+        collider.Bounciness = 1f;
+        obj.AddComponent<RigidBody>();
+        return obj;
+    }
+
     // Pushed every few steps, the pile keeps moving and touching, and nothing falls asleep.
     private static void Step(List<RigidBody> bodies, int step)
     {
