@@ -33,6 +33,7 @@ public sealed class SceneWiringTests
         (DAMAGES_MANAGER, [typeof(DamagesManager)]),
         (FATALITY_MANAGER, [typeof(FatalityManager)]),
         (MASK_MANAGER, [typeof(MaskManager)]),
+        (PLAYER_MONEY, [typeof(PlayerMoney)]),
         (MAIN_CAMERA, [typeof(MainCamera), typeof(Camera)]),
         (GAME_BACKGROUND, [typeof(GameBackground)]),
         (CLEAR_SCREEN, [typeof(ClearScreen)]),

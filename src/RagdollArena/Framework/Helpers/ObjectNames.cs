@@ -27,6 +27,7 @@ public static class ObjectNames
     public const string CLEAR_SCREEN = "ClearScreen";
     public const string WEAPONS_HIDE_MANAGER = "WeaponsHideManager";
     public const string ZERO_G_EFFECT = "ZeroGEffect";
+    public const string PLAYER_MONEY = "PlayerMoney";
 
     /// <summary>The palette's info panel, which blinks when a purchase is refused for money.</summary>
     public const string WEAPON_INFO = "WeaponInfo";

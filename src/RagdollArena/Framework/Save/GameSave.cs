@@ -1,51 +1,92 @@
 namespace RagdollArena.Framework;
 
 /// <summary>
-/// The progress (money, upgrade levels, completed achievements, opened weapons, records, tutorial stage, sandbox
-/// flag, layouts), kept in the session's <see cref="ProgressState"/>, and the progress file.
-/// <para>The progress lives in memory here; reading and writing the file (<see cref="Load"/>, <see cref="Save"/>)
-/// arrive with the file format, so until then a save keeps the progress for the run only.</para>
+/// The progress record in memory (<see cref="gameData"/>, kept in the session's <see cref="ProgressState"/>), the
+/// progress file and the room files in the data folder, the layouts turned into records and back, and the queries
+/// and changes the rest of the game makes on the progress. Changes stay in memory until the next <see cref="Save"/>
+/// unless an operation says it saves. Every write goes through the engine's atomic file replace, and every read
+/// through the NRBF reader that accepts the save records alone.
 /// </summary>
 public sealed class GameSave : Component
 {
     /// <summary>The platform achievement reported when the tutorial ends (stage 10).</summary>
     public const int A_TUTORIAL_COMPLETED = 4;
 
-    /// <summary>Set while a layout is rebuilt from stored records.</summary>
+    /// <summary>The progress file's name, appended to the data folder's path.</summary>
+    public const string RELEASE_SAVE_NAME = "/gameSave0182.gd";
+    public const string SaveName = RELEASE_SAVE_NAME;
+
+    public const string ROOM_FILE_EXT = ".room";
+    public const string SUB_ROOM_FILE_EXT = ".subroom";
+    public const int ROOM_DATA_SAVE_VERSION_1 = 1;
+
+    /// <summary>The longest room name the save-room screen may store.</summary>
+    public const int MAX_ROOM_NAME_LENGTH = 64;
+
+    public const int TUTORIAL_0 = 0;
+    public const int TUTORIAL_1 = 1;
+    public const int TUTORIAL_2 = 2;
+    public const int TUTORIAL_3 = 3;
+    public const int TUTORIAL_4 = 4;
+    public const int TUTORIAL_5 = 5;
+    public const int TUTORIAL_6 = 6;
+    public const int TUTORIAL_7 = 7;
+    public const int TUTORIAL_8 = 8;
+
+    private static ProgressState Progress => GameSession.Current.Progress;
+
+    /// <summary>The progress record in memory.</summary>
+    public static GameData gameData
+    {
+        get => Progress.m_gameData;
+        set => Progress.m_gameData = value;
+    }
+
+    /// <summary>Set while a layout is rebuilt from stored records, and for a few frames after a progress read.</summary>
     public static bool IN_LOAD_GAME
     {
-        get => GameSession.Current.Progress.IN_LOAD_GAME;
-        set => GameSession.Current.Progress.IN_LOAD_GAME = value;
+        get => Progress.IN_LOAD_GAME;
+        set => Progress.IN_LOAD_GAME = value;
     }
+
+    /// <summary>The full path of the progress file.</summary>
+    public static string SavePath => DataFolder.Path + SaveName;
 
     internal static int m_tutorialProgress
     {
-        get => GameSession.Current.Progress.m_tutorialProgress;
-        set => GameSession.Current.Progress.m_tutorialProgress = value;
+        get => gameData.m_tutorialProgress;
+        set => gameData.m_tutorialProgress = value;
     }
 
     internal static bool m_sandboxAvaible
     {
-        get => GameSession.Current.Progress.m_sandboxAvaible;
-        set => GameSession.Current.Progress.m_sandboxAvaible = value;
+        get => gameData.m_sandboxAvaible;
+        set => gameData.m_sandboxAvaible = value;
     }
 
     internal static int m_damageRecordStory
     {
-        get => GameSession.Current.Progress.m_damageRecordStory;
-        set => GameSession.Current.Progress.m_damageRecordStory = value;
+        get => gameData.m_damageRecordStory;
+        set => gameData.m_damageRecordStory = value;
     }
 
     internal static int m_damageRecordSandbox
     {
-        get => GameSession.Current.Progress.m_damageRecordSandbox;
-        set => GameSession.Current.Progress.m_damageRecordSandbox = value;
+        get => gameData.m_damageRecordSandbox;
+        set => gameData.m_damageRecordSandbox = value;
     }
 
-    internal static bool[] m_openedWeaponsStory => GameSession.Current.Progress.m_openedWeaponsStory;
-    internal static List<int> m_upgrades => GameSession.Current.Progress.m_upgrades;
-    internal static List<ObjectType> m_objects => GameSession.Current.Progress.m_objects;
-    internal static List<ObjectType> m_objectsSandbox => GameSession.Current.Progress.m_objectsSandbox;
+    internal static bool[] m_openedWeaponsStory => gameData.m_openedWeaponsStory ??= new bool[PlacementGrid.TOTAL_WEAPONS];
+    internal static List<int> m_upgrades => gameData.m_upgrades;
+    internal static List<ObjectType> m_objects => gameData.m_objects;
+    internal static List<ObjectType> m_objectsSandbox => gameData.m_objectsSandbox;
+
+    /// <summary>The working achievement flags by offering position.</summary>
+    internal static bool[] m_completedAchievements
+    {
+        get => Progress.m_completedAchievements;
+        set => Progress.m_completedAchievements = value;
+    }
 
     /// <summary>The story layout as last stored.</summary>
     public static IReadOnlyList<ObjectType> storyObjects => m_objects;
@@ -53,24 +94,126 @@ public sealed class GameSave : Component
     /// <summary>The sandbox layout as last stored.</summary>
     public static IReadOnlyList<ObjectType> sandboxObjects => m_objectsSandbox;
 
-    /// <summary>Reads the progress file again (with the file format; until then the progress in memory stands).</summary>
-    public static void Load()
+    /// <summary>The component wakes on a start-up object that lives for the run: a fresh record, then the file.</summary>
+    protected override void Awake()
     {
+        SceneObject.KeepAcrossLoads(SceneObject);
+        gameData = new GameData();
+        Load();
     }
 
-    /// <summary>Writes the progress file (with the file format; until then the progress stays in memory).</summary>
-    public static void Save()
+    protected override void Update() => CountDownLoad();
+
+    /// <summary>One frame of the countdown after a progress read: <see cref="IN_LOAD_GAME"/> falls on the third frame.</summary>
+    public static void CountDownLoad()
     {
+        if (!Progress.m_inExitLoadGame)
+            return;
+        if (Progress.m_counter > 1)
+        {
+            Progress.m_inExitLoadGame = false;
+            IN_LOAD_GAME = false;
+        }
+        Progress.m_counter++;
+    }
+
+    public static void SetInLoadGame(bool value) => IN_LOAD_GAME = value;
+
+    /// <summary>
+    /// Reads the progress file into <see cref="gameData"/>, or makes it: with no file (or one that cannot be read,
+    /// which is moved aside as ".bad") the record starts with 39 zero levels and the starting money and is saved.
+    /// </summary>
+    public static void Load()
+    {
+        var path = SavePath;
+        var read = false;
+        if (PersistentFiles.Exists(path))
+        {
+            IN_LOAD_GAME = true;
+            if (ReadProgress(path) is { } data)
+            {
+                gameData = data;
+                ParseData();
+                Progress.m_inExitLoadGame = true;
+                Progress.m_counter = 0;
+                read = true;
+            }
+            else
+            {
+                IN_LOAD_GAME = false;
+                gameData = new GameData();
+            }
+        }
+
+        gameData.m_cartoonShown = true;
+        if (read)
+        {
+            Progress.m_canSkipCartoon = true;
+            return;
+        }
+        m_upgrades.AddRange(Enumerable.Repeat(0, PlacementGrid.TOTAL_WEAPONS));
+        PlayerMoney.ResetMoney();
+        Save();
     }
 
     /// <summary>
-    /// The story arena after a progress read: its stored layout rebuilt unpaid, the upgrade levels, one, two or four
+    /// Completes a freshly read record: an older file gets its story weapon flags and takes its one damage record as
+    /// the story record; every array is fitted to its fixed length; the money and the achievement flags go to work.
+    /// </summary>
+    public static void ParseData()
+    {
+        var data = gameData;
+        if (data.m_openedWeaponsStory is null)
+        {
+            data.m_openedWeaponsStory = new bool[PlacementGrid.TOTAL_WEAPONS];
+            data.m_damageRecordStory = data.m_damageRecord;
+        }
+        data.m_openedWeaponsStory = SaveFormat.FitLength(data.m_openedWeaponsStory, PlacementGrid.TOTAL_WEAPONS);
+        data.m_completedAchievements = SaveFormat.FitLength(data.m_completedAchievements, GameData.ACHIEVEMENTS_COUNT);
+        data.m_completedSteamAchievements = SaveFormat.FitLength(data.m_completedSteamAchievements, GameData.STEAM_ACHIEVEMENTS_COUNT);
+        data.m_upgrades = [.. SaveFormat.FitLength(data.m_upgrades.ToArray(), PlacementGrid.TOTAL_WEAPONS)];
+        PlayerMoney.LoadMoney(data.m_dollars, data.m_euros);
+        m_completedAchievements = data.m_completedAchievements;
+    }
+
+    /// <summary>
+    /// Writes the record to the progress file, one save more on its counter. Outside sandbox mode the money and the
+    /// achievement flags in play go into the record first; in sandbox the story balances of the record stay.
+    /// </summary>
+    public static void Save()
+    {
+        var data = gameData;
+        if (!GameMode.GetInSandbox())
+        {
+            data.m_euros = PlayerMoney.GetEuros();
+            data.m_dollars = PlayerMoney.GetDollars();
+            data.m_completedAchievements = m_completedAchievements;
+        }
+        data.m_version++;
+        var path = SavePath;
+        if (PersistentFiles.WriteAllBytes(path, SaveFormat.Write(data)))
+            Log.Info($"GameSave.Save {path}");
+    }
+
+    /// <summary>The record of the progress file, or null when it cannot be read; the file is then moved aside.</summary>
+    private static GameData? ReadProgress(string path)
+    {
+        var bytes = PersistentFiles.ReadAllBytes(path);
+        var (data, error) = bytes is null ? (null, "the file cannot be read") : SaveFormat.ReadGameData(bytes);
+        if (data is not null)
+            return data;
+        var aside = PersistentFiles.MoveAside(path);
+        Log.Error(nameof(GameSave), nameof(Load), $"{path}: {error}; {(aside is null ? "left in place" : "moved to " + aside)}, starting from a fresh record");
+        return null;
+    }
+
+    /// <summary>
+    /// The story arena after a progress read: the story layout rebuilt unpaid, the upgrade levels, one, two or four
     /// achievement slots by the tutorial stage, the completed-achievements bar and the record line.
     /// </summary>
     public static void LoadLabStory()
     {
-        SceneLookup.Require<PlacementGrid>(ObjectNames.PLACEMENT_GRID, nameof(GameSave), nameof(LoadLabStory))
-            ?.RestoreObjects(m_objects, false);
+        RebuildLayout(m_objects, nameof(LoadLabStory));
         var gui = SceneLookup.Require<GUIManager>(ObjectNames.CANVAS, nameof(GameSave), nameof(LoadLabStory));
         gui?.GetUpgradesGUI()?.SetWeaponLevels(m_upgrades);
         var top = gui?.GetBaseGUI();
@@ -84,13 +227,12 @@ public sealed class GameSave : Component
     }
 
     /// <summary>
-    /// The sandbox arena: its stored layout rebuilt, every weapon at its highest level, no achievement slots, the
-    /// sandbox label, the sandbox record without the unlock bar, the start button free, no tutorial and no euros.
+    /// The sandbox arena: its layout rebuilt, every weapon at its highest level, no achievement slots, the sandbox
+    /// label, the sandbox record without the unlock bar, the start button free, no tutorial and no euros.
     /// </summary>
     public static void LoadLabSandbox()
     {
-        SceneLookup.Require<PlacementGrid>(ObjectNames.PLACEMENT_GRID, nameof(GameSave), nameof(LoadLabSandbox))
-            ?.RestoreObjects(m_objectsSandbox, false);
+        RebuildLayout(m_objectsSandbox, nameof(LoadLabSandbox));
         var gui = SceneLookup.Require<GUIManager>(ObjectNames.CANVAS, nameof(GameSave), nameof(LoadLabSandbox));
         gui?.GetUpgradesGUI()?.SetWeaponLevelsToMax();
         gui?.GetBaseGUI()?.SetVisibleAchievements(0);
@@ -103,57 +245,25 @@ public sealed class GameSave : Component
         PlayerMoney.ZeroEuros();
     }
 
-    public static int GetTutorialProgress() => m_tutorialProgress;
-
-    public static void SetTutorialProgress2(int stage) => m_tutorialProgress = stage;
-
-    public static bool IsSandboxAvaible() => m_sandboxAvaible;
-
-    /// <summary>Unlocks sandbox mode once: the announcement shows and the progress is saved.</summary>
-    public static void OpenSandbox()
+    /// <summary>A stored layout rebuilt in order on the grid, without selection or payment.</summary>
+    private static void RebuildLayout(List<ObjectType> layout, string operation)
     {
-        if (m_sandboxAvaible)
-            return;
-        SceneLookup.GuiManager?.ShowSandboxOpen();
-        m_sandboxAvaible = true;
-        Save();
+        var grid = SceneLookup.Require<PlacementGrid>(ObjectNames.PLACEMENT_GRID, nameof(GameSave), operation);
+        IN_LOAD_GAME = true;
+        if (grid is not null)
+            Rebuild(grid, layout, takeMoney: false);
+        IN_LOAD_GAME = false;
     }
 
-    public static void OpenStoryWeapon(int weaponType) => m_openedWeaponsStory[weaponType] = true;
-
-    public static void UpdateLabStoryDamageRecord(int damage) => m_damageRecordStory = damage;
-
-    public static void UpdateLabSandboxDamageRecord(int damage) => m_damageRecordSandbox = damage;
-
-    public static int GetDamageRecord() => m_damageRecordStory;
-
-    public static int GetDamageRecordSandbox() => m_damageRecordSandbox;
-
-    /// <summary>First not yet completed offering position from <paramref name="startFrom"/> on.</summary>
-    public static int GetNextAchievementId(int startFrom) => BaseAchievement.ACHIEVEMENTS_ORDER.Count;
-
-    public static bool IsSteamAchievementOpened(int id) => false;
-
-    /// <summary>
-    /// The store platform's achievement report: <paramref name="param1"/> of <paramref name="param2"/> is the
-    /// progress toward it. This platform has no store, so nothing is reported.
-    /// </summary>
-    public static void OpenSteamAchievement(int id, uint param1, uint param2, bool doSave)
+    /// <summary>One creation per record in stored order; the stored z is dropped. A weapon that cannot be made is skipped.</summary>
+    private static void Rebuild(PlacementGrid grid, List<ObjectType> layout, bool takeMoney)
     {
-    }
-
-    /// <summary>The story layout becomes the records of these placed weapon objects.</summary>
-    public static void SetObjects(List<SceneObject> objects)
-    {
-        m_objects.Clear();
-        m_objects.AddRange(SaveObjectsToList(objects));
-    }
-
-    /// <summary>The sandbox layout becomes the records of these placed weapon objects.</summary>
-    public static void SetSandboxObjects(List<SceneObject> objects)
-    {
-        m_objectsSandbox.Clear();
-        m_objectsSandbox.AddRange(SaveObjectsToList(objects));
+        for (var i = 0; i < layout.Count; i++)
+        {
+            var record = layout[i];
+            grid.CreateObject(record.type, record.rotation, new Vector3(record.pos.x, record.pos.y, 0f), false, takeMoney,
+                record.placementType, record.scale, record.rotationSpeed);
+        }
     }
 
     /// <summary>One layout record per live object, in list order.</summary>
@@ -170,11 +280,225 @@ public sealed class GameSave : Component
                 pos = obj.Transform.Position,
                 scale = obj.Transform.LocalScale,
                 rotation = obj.Transform.Rotation,
-                type = element?.m_weaponType ?? PlacementGrid.UNKNOWN_WEAPON,
-                placementType = element?.m_placement ?? GridElement.PLACEMENT_NONE,
+                type = element?.GetWeaponType() ?? PlacementGrid.UNKNOWN_WEAPON,
+                placementType = element?.GetMyPlacement() ?? GridElement.PLACEMENT_NONE,
                 rotationSpeed = obj.GetComponentInChildren<BaseWeapon>(true)?.m_rotationSpeed ?? 0f,
             });
         }
         return records;
+    }
+
+    /// <summary>
+    /// The file of the room <paramref name="roomName"/> in the data folder, or null (logged) for a name that is not
+    /// a plain file name on every platform (empty, "." or "..", a separator or forbidden character, a trailing dot or
+    /// space, a device name) or is longer than <see cref="MAX_ROOM_NAME_LENGTH"/>.
+    /// </summary>
+    public static string? RoomPath(string roomName)
+    {
+        if (roomName.Length > MAX_ROOM_NAME_LENGTH)
+        {
+            Log.Error(nameof(GameSave), nameof(RoomPath), $"refused room name of {roomName.Length} characters, more than {MAX_ROOM_NAME_LENGTH}");
+            return null;
+        }
+        return PersistentFiles.ResolveName(roomName, ROOM_FILE_EXT);
+    }
+
+    /// <summary>
+    /// Writes the placed weapons and the current upgrade levels (the highest in sandbox) as the room
+    /// <paramref name="roomName"/>, over an existing room of that name. False, with nothing written, for a refused
+    /// name or a failed write.
+    /// </summary>
+    public static bool SaveRoom(string roomName, List<SceneObject> objects)
+    {
+        if (RoomPath(roomName) is not { } path)
+            return false;
+        var room = new RoomData { m_roomName = roomName, m_objects = SaveObjectsToList(objects) };
+        var upgrades = SceneLookup.Require<GUIManager>(ObjectNames.CANVAS, nameof(GameSave), nameof(SaveRoom))?.GetUpgradesGUI();
+        room.SetupUpgrades(upgrades?.GetWeaponLevels() ?? new int[PlacementGrid.TOTAL_WEAPONS]);
+        return PersistentFiles.WriteAllBytes(path, SaveFormat.Write(room));
+    }
+
+    /// <summary>
+    /// Replaces the placed weapons with a room's, each one paid (in story mode a weapon the player cannot pay or whose
+    /// limit is reached is not made). A missing or unreadable room changes nothing.
+    /// </summary>
+    public static void LoadRoom(string roomFilePath)
+    {
+        if (!PersistentFiles.Exists(roomFilePath))
+            return;
+        IN_LOAD_GAME = true;
+        var room = ReadRoom(roomFilePath);
+        var grid = room is null ? null : SceneLookup.Require<PlacementGrid>(ObjectNames.PLACEMENT_GRID, nameof(GameSave), nameof(LoadRoom));
+        if (room is not null && grid is not null)
+        {
+            grid.DoCLearAllSilent();
+            Rebuild(grid, room.m_objects, takeMoney: true);
+        }
+        IN_LOAD_GAME = false;
+    }
+
+    /// <summary>The full paths of the room files in the data folder, sorted by name.</summary>
+    public static List<string> GetRoomsList() => [.. PersistentFiles.List("*" + ROOM_FILE_EXT)];
+
+    /// <summary>True when the room file reads as a room; the room screens list the others as unreadable.</summary>
+    public static bool IsRoomReadable(string roomFilePath) => ReadRoom(roomFilePath) is not null;
+
+    /// <summary>The sum of each record's base cost; 0 for a missing or unreadable room.</summary>
+    public static int GetRoomCost(string roomFilePath) =>
+        ReadRoom(roomFilePath)?.m_objects.Sum(record => WeaponCatalog.Get(record.type).Cost) ?? 0;
+
+    /// <summary>The weapon types the room uses; all false for a missing or unreadable room.</summary>
+    public static bool[] GetUsedWeapons(string roomFilePath)
+    {
+        var used = new bool[PlacementGrid.TOTAL_WEAPONS];
+        foreach (var record in ReadRoom(roomFilePath)?.m_objects ?? [])
+            used[record.type] = true;
+        return used;
+    }
+
+    /// <summary>The room's 39 stored upgrade levels; empty for a missing or unreadable room.</summary>
+    public static List<int> GetUsedUpgrades(string roomFilePath) => ReadRoom(roomFilePath)?.m_weaponsLevels ?? [];
+
+    /// <summary>Deletes the room file and its picture, each where it exists.</summary>
+    public static void DeleteRoom(string roomFilePath, string roomImgFilePath)
+    {
+        foreach (var path in (string[])[roomFilePath, roomImgFilePath])
+        {
+            if (PersistentFiles.Exists(path))
+                PersistentFiles.Delete(path);
+        }
+    }
+
+    /// <summary>The room in a file, or null when it is missing or cannot be read as a room (a warning: rooms come from anywhere).</summary>
+    public static RoomData? ReadRoom(string roomFilePath)
+    {
+        if (!PersistentFiles.Exists(roomFilePath) || PersistentFiles.ReadAllBytes(roomFilePath) is not { } bytes)
+            return null;
+        var (room, error) = SaveFormat.ReadRoomData(bytes);
+        if (room is null)
+            Log.Warning($"GameSave.ReadRoom: {roomFilePath} is not a readable room: {error}");
+        return room;
+    }
+
+    public static int GetTutorialProgress() => m_tutorialProgress;
+
+    public static void SetTutorialProgress2(int stage) => m_tutorialProgress = stage;
+
+    public static void ResetTutorialProgress() => m_tutorialProgress = TUTORIAL_0;
+
+    /// <summary>Marks the offering position completed.</summary>
+    public static void CompleteAchievement(int position)
+    {
+        if ((uint)position < (uint)m_completedAchievements.Length)
+            m_completedAchievements[position] = true;
+    }
+
+    public static uint GetCompletedAchievementNum()
+    {
+        var count = 0u;
+        foreach (var done in m_completedAchievements)
+        {
+            if (done)
+                count++;
+        }
+        return count;
+    }
+
+    /// <summary>The first offering position from <paramref name="startFrom"/> on that is not completed; the order's length when none is left.</summary>
+    public static int GetNextAchievementId(int startFrom)
+    {
+        var length = BaseAchievement.ACHIEVEMENTS_ORDER.Count;
+        for (var position = Math.Max(startFrom, 0); position < length; position++)
+        {
+            if (position >= m_completedAchievements.Length || !m_completedAchievements[position])
+                return position;
+        }
+        return length;
+    }
+
+    public static bool IsSandboxAvaible() => m_sandboxAvaible;
+
+    /// <summary>Unlocks sandbox mode once: the announcement shows and the progress is saved.</summary>
+    public static void OpenSandbox()
+    {
+        if (m_sandboxAvaible)
+            return;
+        SceneLookup.GuiManager?.ShowSandboxOpen();
+        m_sandboxAvaible = true;
+        Save();
+    }
+
+    public static void OpenStoryWeapon(int weaponType)
+    {
+        if ((uint)weaponType < PlacementGrid.TOTAL_WEAPONS)
+            m_openedWeaponsStory[weaponType] = true;
+    }
+
+    public static void ClearStoryWeapons() => gameData.m_openedWeaponsStory = new bool[PlacementGrid.TOTAL_WEAPONS];
+
+    public static void UpdateLabStoryDamageRecord(int damage) => m_damageRecordStory = damage;
+
+    public static void UpdateLabSandboxDamageRecord(int damage) => m_damageRecordSandbox = damage;
+
+    public static int GetDamageRecord() => m_damageRecordStory;
+
+    public static int GetDamageRecordSandbox() => m_damageRecordSandbox;
+
+    /// <summary>The stored upgrade levels become the first 39 of <paramref name="levels"/>.</summary>
+    public static void SetUpgrades(int[] levels)
+    {
+        m_upgrades.Clear();
+        m_upgrades.AddRange(levels.Take(PlacementGrid.TOTAL_WEAPONS));
+    }
+
+    /// <summary>The story layout becomes the records of these placed weapon objects.</summary>
+    public static void SetObjects(List<SceneObject> objects)
+    {
+        m_objects.Clear();
+        m_objects.AddRange(SaveObjectsToList(objects));
+    }
+
+    /// <summary>The sandbox layout becomes the records of these placed weapon objects.</summary>
+    public static void SetSandboxObjects(List<SceneObject> objects)
+    {
+        m_objectsSandbox.Clear();
+        m_objectsSandbox.AddRange(SaveObjectsToList(objects));
+    }
+
+    public static void ClearStoryObjects() => m_objects.Clear();
+
+    /// <summary>True once a progress read has found an existing file.</summary>
+    public static bool CanSkipCartoon() => Progress.m_canSkipCartoon;
+
+    public static bool CartoonShown() => gameData.m_cartoonShown;
+
+    public static void SetCartoonShown(bool shown) => gameData.m_cartoonShown = shown;
+
+    /// <summary>
+    /// The main menu's confirmed reset: no story layout, zero levels, no achievements, the starting money and no story
+    /// record, saved. The tutorial stage, the sandbox (unlock, layout, record), the story weapon and platform flags stay.
+    /// </summary>
+    public static void ResetStoryProgress()
+    {
+        var data = gameData;
+        data.m_objects.Clear();
+        data.m_upgrades = [.. Enumerable.Repeat(0, PlacementGrid.TOTAL_WEAPONS)];
+        Array.Clear(m_completedAchievements);
+        data.m_completedAchievements = m_completedAchievements;
+        data.m_euros = 0;
+        data.m_dollars = PlayerMoney.START_DOLLARS;
+        data.m_damageRecordStory = 0;
+        PlayerMoney.ResetMoney();
+        Save();
+    }
+
+    public static bool IsSteamAchievementOpened(int id) => false;
+
+    /// <summary>
+    /// The store platform's achievement report: <paramref name="param1"/> of <paramref name="param2"/> is the
+    /// progress toward it. This platform has no store, so nothing is reported.
+    /// </summary>
+    public static void OpenSteamAchievement(int id, uint param1, uint param2, bool doSave)
+    {
     }
 }

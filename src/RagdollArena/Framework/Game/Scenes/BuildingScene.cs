@@ -22,6 +22,7 @@ public static class BuildingScene
         (ObjectNames.WEAPONS_HIDE_MANAGER, typeof(WeaponsHideManager)),
         (ObjectNames.ZERO_G_EFFECT, typeof(ZeroGEffect)),
         (ObjectNames.MASK_MANAGER, typeof(MaskManager)),
+        (ObjectNames.PLAYER_MONEY, typeof(PlayerMoney)),
     ];
 
     public static void Build(Scene scene)
