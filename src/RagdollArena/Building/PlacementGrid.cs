@@ -1581,41 +1581,6 @@ public sealed class PlacementGrid : Component
         obj.GetComponent<BaseWeapon>() ?? obj.GetComponentInChildren<BaseWeapon>(true);
 
     /// <summary>
-    /// Buys (<paramref name="takeMoney"/>, story mode only) or restores a weapon of <paramref name="type"/>: the least
-    /// a stored layout needs, an editor object with the weapon's template where one exists and its grid element at the
-    /// given place. Null when the type is unknown, and for a purchase that the dollars or the type's limit do not allow.
-    /// </summary>
-    public SceneObject? CreateObject(int type, Quaternion rotation, Vector3 pos, bool selectObject, bool takeMoney,
-        int forcePlacementType, Vector3 forceScale, float forceRotationSpeed)
-    {
-        if (WeaponCatalog.Find(type) is not { } info)
-            return null;
-        var pay = takeMoney && !GameMode.GetInSandbox();
-        if (pay && (PlayerMoney.GetDollars() < info.Cost || WeaponsCounter.IsWeaponEnded(type)))
-            return null;
-        var obj = info.Template is { } name && Templates.Get(name) is { } template
-            ? SceneObject.Instantiate(template, pos, rotation)
-            : new SceneObject(info.Template ?? type.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        obj.Transform.Position = pos;
-        obj.Transform.Rotation = rotation;
-        var element = obj.GetComponentInChildren<GridElement>(true) ?? obj.AddComponent<GridElement>();
-        element.SetWeaponType(type);
-        if (GameSave.IN_LOAD_GAME)
-        {
-            element.SetMyPlacement(forcePlacementType);
-            obj.Transform.LocalScale = forceScale;
-            if (type is AXE or SAW or BARREL && obj.GetComponentInChildren<BaseWeapon>(true) is { } weapon)
-                weapon.m_rotationSpeed = forceRotationSpeed;
-        }
-        SceneObject.KeepAcrossLoads(obj);
-        if (pay)
-            PlayerMoney.IncDollars(-info.Cost);
-        WeaponsCounter.AddWeapon(type);
-        m_objects.Add(obj);
-        return obj;
-    }
-
-    /// <summary>
     /// The weapons of the editor objects in creation order. The new list is the snapshot a switch walks, since a switch
     /// may sell or add.
     /// </summary>

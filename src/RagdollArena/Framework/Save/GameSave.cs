@@ -251,19 +251,8 @@ public sealed class GameSave : Component
         var grid = SceneLookup.Require<PlacementGrid>(ObjectNames.PLACEMENT_GRID, nameof(GameSave), operation);
         IN_LOAD_GAME = true;
         if (grid is not null)
-            Rebuild(grid, layout, takeMoney: false);
+            grid.RestoreObjects(layout, takeMoney: false);
         IN_LOAD_GAME = false;
-    }
-
-    /// <summary>One creation per record in stored order; the stored z is dropped. A weapon that cannot be made is skipped.</summary>
-    private static void Rebuild(PlacementGrid grid, List<ObjectType> layout, bool takeMoney)
-    {
-        for (var i = 0; i < layout.Count; i++)
-        {
-            var record = layout[i];
-            grid.CreateObject(record.type, record.rotation, new Vector3(record.pos.x, record.pos.y, 0f), false, takeMoney,
-                record.placementType, record.scale, record.rotationSpeed);
-        }
     }
 
     /// <summary>One layout record per live object, in list order.</summary>
@@ -332,7 +321,7 @@ public sealed class GameSave : Component
         if (room is not null && grid is not null)
         {
             grid.DoCLearAllSilent();
-            Rebuild(grid, room.m_objects, takeMoney: true);
+            grid.RestoreObjects(room.m_objects, takeMoney: true);
         }
         IN_LOAD_GAME = false;
     }

@@ -17,13 +17,11 @@ public sealed class ArenaLayoutTests
         var sandbox = new List<ObjectType> { Saw(5f), Gun(-1f) };
         PlantFile("gameSave0182.gd", SaveFormat.Write(new GameData { m_objects = story, m_objectsSandbox = sandbox, m_dollars = 80, m_euros = 3 }));
         var grid = Arena.Find<PlacementGrid>("PlacementGrid");
+        RegisterWeaponTemplates();
 
         GameMode.LoadGame();
 
-        // The stored z is dropped; the turning speed belongs to the weapon's own component, which these bare objects lack.
-        var expected = mode == GameMode.M_LAB_STORY ? story : sandbox;
-        Assert.Equal(expected.Select(r => (r.type, r.placementType, r.pos with { z = 0f }, r.scale, r.rotation)),
-            GameSave.SaveObjectsToList(grid.GetObjects()).Select(r => (r.type, r.placementType, r.pos, r.scale, r.rotation)));
+        Assert.Equal((mode == GameMode.M_LAB_STORY ? story : sandbox).Select(Flat), GameSave.SaveObjectsToList(grid.GetObjects()));
         Assert.Equal(80, PlayerMoney.GetDollars());
         Assert.Equal(mode == GameMode.M_LAB_STORY ? 3 : 0, PlayerMoney.GetEuros());
         Assert.False(GameSave.IN_LOAD_GAME);

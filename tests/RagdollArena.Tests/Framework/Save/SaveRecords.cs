@@ -1,6 +1,9 @@
 using RagdollArena.Building;
+using RagdollArena.Engine.Core;
 using RagdollArena.Engine.Storage;
 using RagdollArena.Framework;
+using RagdollArena.Tests.Building;
+using RagdollArena.Weapons.Base;
 
 namespace RagdollArena.Tests.Framework.Save;
 
@@ -59,6 +62,16 @@ internal static class SaveRecords
         m_objects = [Gun(), Saw(), Gun(1f)],
         m_weaponsLevels = [.. Levels()],
     };
+
+    /// <summary>Test weapons under the gun's and the saw's template names, so that a layout of them can be rebuilt.</summary>
+    public static void RegisterWeaponTemplates()
+    {
+        Templates.Register(EditorArena.WeaponTemplate(PlacementGrid.GUN, PlacementGrid.WALLS), WeaponCatalog.Get(PlacementGrid.GUN).Template);
+        Templates.Register(EditorArena.WeaponTemplate(PlacementGrid.SAW, PlacementGrid.CENTER), WeaponCatalog.Get(PlacementGrid.SAW).Template);
+    }
+
+    /// <summary>The record as a rebuild restores it: the stored z is dropped.</summary>
+    public static ObjectType Flat(ObjectType record) => record with { pos = record.pos with { z = 0f } };
 
     /// <summary>Writes a room file into the data folder and returns its path.</summary>
     public static string PlantRoom(string name, RoomData room) => PlantFile(name + GameSave.ROOM_FILE_EXT, SaveFormat.Write(room));
