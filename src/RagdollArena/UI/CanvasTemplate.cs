@@ -102,6 +102,9 @@ public static class CanvasTemplate
 
         Holder(root, ObjectNames.Canvas.SAVE_ROOM_GUI);
         Holder(root, ObjectNames.Canvas.LOAD_ROOM_GUI).SceneObject.AddComponent<LoadRoomGUI>();
+#if DEBUG
+        FPSDisplay.AddTo(root);
+#endif
     }
 
     /// <summary>A holder with its "_pc" and "_mobile" children, both stretched over the screen; returns the mobile one.</summary>
