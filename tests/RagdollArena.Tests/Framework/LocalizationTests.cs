@@ -16,20 +16,29 @@ public sealed partial class LocalizationTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    /// <summary>Every key the game asks for: the names class, and every literal key handed to the text calls.</summary>
+    /// <summary>
+    /// Every key the game asks for: the names class, every static field named KEY or ending in _KEY or KEYS (a
+    /// key or a table of keys) anywhere in the game, and every literal key handed to the text calls.
+    /// </summary>
     public static TheoryData<string> CodeKeys()
     {
         var keys = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (var field in typeof(TextKeys).GetFields(BindingFlags.Public | BindingFlags.Static))
+        const BindingFlags statics = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static;
+        foreach (var type in typeof(TextKeys).Assembly.GetTypes())
         {
-            switch (field.GetValue(null))
+            foreach (var field in type.GetFields(statics))
             {
-                case string key:
-                    keys.Add(key);
-                    break;
-                case string[] table:
-                    keys.UnionWith(table);
-                    break;
+                if (type != typeof(TextKeys) && !IsKeyField(field.Name))
+                    continue;
+                switch (field.GetValue(null))
+                {
+                    case string key:
+                        keys.Add(key);
+                        break;
+                    case string?[] table:
+                        keys.UnionWith(table.OfType<string>().Where(key => key.Length > 0));
+                        break;
+                }
             }
         }
         var sources = Path.Combine(RepositoryRoot(), "src", "RagdollArena");
@@ -40,6 +49,9 @@ public sealed partial class LocalizationTests : IDisposable
         }
         return [.. keys];
     }
+
+    private static bool IsKeyField(string name) =>
+        name is "KEY" or "KEYS" || name.EndsWith("_KEY", StringComparison.Ordinal) || name.EndsWith("_KEYS", StringComparison.Ordinal);
 
     [Theory]
     [MemberData(nameof(CodeKeys))]

@@ -1,8 +1,9 @@
 namespace RagdollArena.Framework;
 
 /// <summary>
-/// The keys of the text sheet that the game asks for. Every key is here, so a test can hold the sheet to all of
-/// them; a key made at run time (a numbered one) is listed through its table.
+/// Keys of the text sheet that the framework's screens ask for. A test holds the sheet to every key here, to every
+/// static field named KEY, ..._KEY or ..._KEYS elsewhere (a key or a table of keys), and to every literal key
+/// handed to the text calls; a key made at run time (a numbered one) is listed through such a table.
 /// </summary>
 public static class TextKeys
 {
