@@ -23,6 +23,19 @@ internal static class Quads
         Rlgl.Vertex2f(position.X, position.Y);
     }
 
+    /// <summary>True when the points lie wholly on the far side of one edge of a target of <paramref name="size"/> pixels, so nothing of them shows.</summary>
+    public static bool Outside(ReadOnlySpan<Vector2> points, Vector2 size)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var point in points)
+        {
+            min = Vector2.Min(min, point);
+            max = Vector2.Max(max, point);
+        }
+        return max.X <= 0f || max.Y <= 0f || min.X >= size.X || min.Y >= size.Y;
+    }
+
     /// <summary>The engine colour in bytes, each channel clamped to [0, 1] (so negative products show as black).</summary>
     public static Color ToBytes(EngineColor color)
     {

@@ -102,6 +102,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             Clear(camera, target is not null);
             RenderQueue.Collect(camera, _renderers);
             var worldToPixels = CameraProjection.WorldToPixels(camera);
+            _world.TargetSize = new System.Numerics.Vector2(width, height);
             _state.BeginPass();
             for (var i = 0; i < _renderers.Count; i++)
             {

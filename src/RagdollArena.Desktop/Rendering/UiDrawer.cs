@@ -15,6 +15,7 @@ namespace RagdollArena.Desktop.Rendering;
 internal sealed class UiDrawer(DrawState state)
 {
     private readonly List<UIDrawItem> _items = [];
+    private Vector2[] _points = new Vector2[64];
     private UIRect? _clip;
 
     /// <summary>Draws the frame's interface; the screen must be the current target.</summary>
@@ -26,32 +27,41 @@ internal sealed class UiDrawer(DrawState state)
         RaylibRenderBackend.BeginPixelSpace(screenWidth, screenHeight);
         state.BeginPass();
         _clip = null;
+        var size = new Vector2(screenWidth, screenHeight);
         foreach (var item in _items)
         {
             SetClip(item.ClipRect);
-            DrawItem(item);
+            DrawItem(item, size);
         }
         SetClip(null);
         state.EndPass();
         _items.Clear();
     }
 
-    private void DrawItem(in UIDrawItem item)
+    private void DrawItem(in UIDrawItem item, Vector2 screenSize)
     {
+        var vertices = CollectionsMarshal.AsSpan(item.Mesh.Vertices);
+        if (_points.Length < vertices.Length)
+            _points = new Vector2[Math.Max(vertices.Length, _points.Length * 2)];
+        var points = _points.AsSpan(0, vertices.Length);
+        for (var i = 0; i < vertices.Length; i++)
+            points[i] = Vector2.Transform(vertices[i].Position, item.LocalToScreen);
+        // Panels parked beside the screen (a door waiting to slide in) cost nothing.
+        if (Quads.Outside(points, screenSize))
+            return;
         var binding = state.Use(Material.DefaultSprite, state.Resolve(item.Mesh.Texture));
         var tint = item.Tint * binding.Tint;
-        var vertices = CollectionsMarshal.AsSpan(item.Mesh.Vertices);
         var indices = CollectionsMarshal.AsSpan(item.Mesh.Indices);
-        var matrix = item.LocalToScreen;
         Quads.Begin();
         for (var i = 0; i + 2 < indices.Length; i += 3)
         {
             for (var k = 0; k < 4; k++)
             {
                 // A triangle is a quad whose last corner repeats the third.
-                var vertex = vertices[indices[i + Math.Min(k, 2)]];
+                var index = indices[i + Math.Min(k, 2)];
+                var vertex = vertices[index];
                 // UI texture coordinates already count v down the rows, as uploaded textures store them.
-                Quads.Vertex(Vector2.Transform(vertex.Position, matrix), vertex.Uv.X, vertex.Uv.Y,
+                Quads.Vertex(points[index], vertex.Uv.X, vertex.Uv.Y,
                     Quads.ToBytes(vertex.Color * tint));
             }
         }

@@ -13,6 +13,9 @@ internal sealed class WorldDrawer(DrawState state, TextDrawer text)
     private Vector2[] _points = new Vector2[64];
     private RlColor[] _colors = new RlColor[64];
 
+    /// <summary>The current target's size in pixels: sprites wholly outside it are not drawn.</summary>
+    public Vector2 TargetSize { get; set; } = new(float.MaxValue);
+
     public void Draw(Renderer renderer, in Matrix4x4 worldToPixels)
     {
         switch (renderer)
@@ -46,6 +49,11 @@ internal sealed class WorldDrawer(DrawState state, TextDrawer text)
         Span<Vector3> corners = stackalloc Vector3[4];
         if (!renderer.GetWorldQuad(corners))
             return;
+        Span<Vector2> pixels = stackalloc Vector2[4];
+        for (var i = 0; i < 4; i++)
+            pixels[i] = Flat(corners[i], worldToPixels);
+        if (Quads.Outside(pixels, TargetSize))
+            return;
         var sprite = renderer.Sprite!;
         var binding = state.Use(renderer.SharedMaterial, state.Resolve(sprite.Texture));
         var color = Quads.ToBytes(renderer.Color * binding.Tint);
@@ -59,10 +67,10 @@ internal sealed class WorldDrawer(DrawState state, TextDrawer text)
         var bottom = binding.Texture.T(1f - (rect.Y + rect.Height) / (float)texture.Height);
         var top = binding.Texture.T(1f - rect.Y / (float)texture.Height);
         Quads.Begin();
-        Quads.Vertex(Flat(corners[0], worldToPixels), u0, bottom, color);
-        Quads.Vertex(Flat(corners[1], worldToPixels), u1, bottom, color);
-        Quads.Vertex(Flat(corners[2], worldToPixels), u1, top, color);
-        Quads.Vertex(Flat(corners[3], worldToPixels), u0, top, color);
+        Quads.Vertex(pixels[0], u0, bottom, color);
+        Quads.Vertex(pixels[1], u1, bottom, color);
+        Quads.Vertex(pixels[2], u1, top, color);
+        Quads.Vertex(pixels[3], u0, top, color);
         Quads.End();
     }
 
