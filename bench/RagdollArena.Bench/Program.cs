@@ -5,6 +5,8 @@ switch (args.FirstOrDefault())
 {
     case "round" or "round-cold":
         return RoundBench.Run(args);
+    case "editor":
+        return EditorBench.Run(args);
     case "round-alloc":
         return AllocationSampler.Run(Enum.Parse<RoundSetup>(args[1], ignoreCase: true));
     default:

@@ -154,6 +154,32 @@ public sealed class WeaponShopTests
         Assert.Equal(0, WeaponsCounter.m_weaponsCount[type]);
     }
 
+    [Theory]
+    [InlineData(LIGHTNING, true)]
+    [InlineData(LIGHTNING, false)]
+    [InlineData(MINI_LASER, true)]
+    [InlineData(TELEPORT, true)]
+    [InlineData(TELEPORT, false)]
+    public void A_bought_pairs_second_half_follows_free_and_selling_either_half_refunds_the_one_price(int type, bool sellSecond)
+    {
+        using var shop = new ShopArena(dollars: 1000);
+        var first = shop.BuyAndLetGo(type)!;
+        shop.Host.RunFrames(1);
+
+        first.GetComponent<GridElement>()!.CreateSecondPartOfWeapon(true);
+
+        var second = shop.Grid.m_currObject!;
+        Assert.NotSame(first, second);
+        Assert.Equal(type, ShopArena.TypeOf(second));
+        Assert.Equal(1000 - shop.Grid.GetCost(type), ShopArena.Dollars);
+        shop.Grid.DeleteObject(sellSecond ? second : first);
+        shop.Host.RunFrames(1);
+        Assert.Equal(1000, ShopArena.Dollars);
+        Assert.False(first.Exists());
+        Assert.False(second.Exists());
+        Assert.Empty(shop.Grid.m_objects);
+    }
+
     [Fact]
     public void The_room_setup_cost_is_what_the_silent_clear_refunds_the_held_weapon_and_unzoned_ones_included()
     {
