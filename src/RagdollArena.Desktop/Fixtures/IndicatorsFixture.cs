@@ -8,7 +8,7 @@ using RagdollArena.Weapons.Base;
 namespace RagdollArena.Desktop.Fixtures;
 
 /// <summary>
-/// The arena's backdrop with four wall turrets in play: one on the left wall with part of its ammunition left (ring,
+/// The arena's backdrop (its picture, the walls painted in) with four wall turrets in play: one on the left wall with part of its ammunition left (ring,
 /// bar and radius ring), one on the ceiling with a raised maximum (yellow), and two that run dry and leave through
 /// their wall doors, one mirrored on the right wall and one into the floor, a moment apart, so that a screenshot
 /// after 90 frames catches the floor's doors open and its turret half sunk into the floor.
@@ -56,7 +56,10 @@ internal sealed class IndicatorsFixture : Fixture
         camera.SceneObject.Tag = Camera.MainCameraTag;
         camera.CullingMask = Layers.GetMask(MainCamera.NORMAL_LAYERS);
         camera.SceneObject.AddComponent<MainCamera>();
-        SceneObject.Instantiate(BackgroundTemplate.Template);
+        // The backdrop's picture alone: its door would look for the game.
+        var backdrop = FixtureArt.Sprite(ObjectNames.GAME_BACKGROUND, BackgroundArt.Scene, BackgroundArt.CENTRE, Vector2.One,
+            Color.White, order: -100, layer: GameLayers.Of(GameLayers.BACKGROUND));
+        backdrop.SceneObject.Transform.LocalScale = Vector3.One;
         new SceneObject(ObjectNames.WEAPONS_HIDE_MANAGER).AddComponent<WeaponsHideManager>();
 
         var half = FixtureWeapon.SIZE.X / 2f;
