@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Reflection;
+using System.Text;
 using System.Text.RegularExpressions;
 using RagdollArena.Building;
 using RagdollArena.Engine.Core;
@@ -60,6 +61,17 @@ public sealed partial class LocalizationTests : IDisposable
         Assert.True(Localization.HasText(key), $"the sheet has no row \"{key}\"");
         for (var language = Language.EN; language <= Language.KY; language++)
             Assert.False(string.IsNullOrWhiteSpace(Localization.GetText(key, language)), $"\"{key}\" has no {language} text");
+    }
+
+    [Fact]
+    public void Every_letter_of_the_sheet_is_drawn_by_the_game_font_or_its_fallback()
+    {
+        Resources.RegisterAssembly(typeof(Localization).Assembly);
+        var sheet = LocalizationSheet.Parse(Resources.LoadText(Localization.m_fileName)!);
+        var missing = sheet.Values.SelectMany(texts => texts).SelectMany(text => text.EnumerateRunes())
+            .Where(rune => !Rune.IsWhiteSpace(rune) && !Font.Default.HasCharacter(rune.Value))
+            .Select(rune => rune.ToString()).Distinct();
+        Assert.Empty(missing);
     }
 
     [Theory]
