@@ -173,6 +173,29 @@ public sealed partial class LocalizationTests : IDisposable
     }
 
     [Fact]
+    public void Every_filled_text_of_the_arena_fits_its_label_in_every_language()
+    {
+        GameBootstrap.Boot();
+        _host.RunSeconds(2f);
+        var fillers = SceneObject.Find(ObjectNames.CANVAS)!.GetComponentsInChildren<LocalizedText>(true);
+        Assert.NotEmpty(fillers);
+        var tooLong = new List<string>();
+        for (var language = Language.EN; language <= Language.KY; language++)
+        {
+            Localization.currentLanguage = language;
+            foreach (var filler in fillers)
+            {
+                filler.UpdateText();
+                var text = filler.GetComponent<Text>()!;
+                // Lines wrap at the label's width (a word too long for it breaks), so a text that is too long is too tall.
+                if (text.PreferredHeight > text.RectTransform.Rect.Height)
+                    tooLong.Add($"{language} {filler.m_key}: \"{text.Value}\"");
+            }
+        }
+        Assert.Empty(tooLong);
+    }
+
+    [Fact]
     public void Captions_are_upper_cased_by_the_rules_of_their_language()
     {
         Assert.Equal("SİLAH", LanguageNames.ToUpper("silah", Language.TR));
