@@ -67,7 +67,10 @@ internal sealed class DesktopHost : IDisposable
         AudioMixer.Device = _audio;
         var loop = new FrameLoop(_renderer);
         if (fixture is not null)
+        {
+            fixture.RequestScreenshot = _renderer.RequestScreenshot;
             fixture.Build();
+        }
         else
             GameBootstrap.Boot();
         var targetFps = Time.TargetFrameRate;

@@ -7,7 +7,7 @@ namespace RagdollArena.Desktop.Fixtures;
 internal abstract class Fixture
 {
     /// <summary>The fixture names --fixture accepts.</summary>
-    public static IReadOnlyList<string> Names { get; } = ["render", "sprites500", "button", "preferences", "indicators"];
+    public static IReadOnlyList<string> Names { get; } = ["render", "sprites500", "button", "preferences", "indicators", "editor"];
 
     /// <summary>True once the fixture has what it came for; the program then exits.</summary>
     public bool Finished { get; protected set; }
@@ -20,8 +20,12 @@ internal abstract class Fixture
         "button" => new ButtonFixture(Console.Out),
         "preferences" => new PreferencesFixture(Console.Out),
         "indicators" => new IndicatorsFixture(),
+        "editor" => new EditorFixture(Console.Out),
         _ => null,
     };
+
+    /// <summary>Writes the next drawn frame as PNG to the path; set by the host once the renderer is up.</summary>
+    public Action<string>? RequestScreenshot { get; set; }
 
     /// <summary>Builds the scene; the window and the renderer are up.</summary>
     public abstract void Build();

@@ -18,7 +18,7 @@ public static class PlacementArt
     /// <summary>A rounded plate, 1 × 1 units, its pivot at the top left as the element's box runs from its origin.</summary>
     public static Sprite Quad => QuadSprite.Value;
 
-    /// <summary>A 1 × 1 unit plate, centred, stretched over a zone's box.</summary>
+    /// <summary>A 1 × 1 unit plate, centred, stretched over a zone's box: a flat tint, since an outline would stretch with it.</summary>
     public static Sprite Zone => ZoneSprite.Value;
 
     private static Sprite PaintQuad()
@@ -38,8 +38,7 @@ public static class PlacementArt
         const int side = 32;
         var texture = TexturePainter.Paint(side, side, p =>
         {
-            p.FillRect(0f, 0f, side, side, Palette.LampGreen.WithAlpha(0.12f));
-            p.StrokeRect(1.5f, 1.5f, side - 3f, side - 3f, Palette.LampGreen.WithAlpha(0.35f), 3f);
+            p.FillRect(0f, 0f, side, side, Palette.LampGreen.WithAlpha(0.16f));
         }, "placement_zone");
         return new Sprite(texture, new RectInt(0, 0, side, side), new Vector2(0.5f, 0.5f), side, "placement_zone");
     }
