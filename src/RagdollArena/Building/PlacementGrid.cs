@@ -1440,6 +1440,33 @@ public sealed class PlacementGrid : Component
         return cost;
     }
 
+    /// <summary>
+    /// What stored records cost when rebuilt after the silent clear: each record its base cost, but a pair once, since
+    /// the second portal and every second post of a kind come free as <see cref="CreateObject"/> charges them.
+    /// </summary>
+    public static int GetRecordsCost(IEnumerable<ObjectType> records)
+    {
+        var cost = 0;
+        var portals = 0;
+        var posts = 0;
+        var lasers = 0;
+        foreach (var record in records)
+        {
+            if (WeaponCatalog.Find(record.type) is not { } row)
+                continue;
+            var halves = record.type switch
+            {
+                TELEPORT => ++portals,
+                LIGHTNING => ++posts,
+                MINI_LASER => ++lasers,
+                _ => 1,
+            };
+            if (halves % 2 == 1)
+                cost += row.Cost;
+        }
+        return cost;
+    }
+
     private SceneObject? CreateAtStart(int type) =>
         CreateObject(type, Quaternion.Identity, CREATE_POSITION, true, true, GridElement.PLACEMENT_NONE, Vector3.Zero, 1f);
 

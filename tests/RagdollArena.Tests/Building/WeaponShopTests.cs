@@ -181,6 +181,24 @@ public sealed class WeaponShopTests
     }
 
     [Fact]
+    public void A_rooms_cost_is_what_its_load_charges_with_each_pair_once()
+    {
+        using var shop = new ShopArena(dollars: 5000);
+        (int, int)[] room =
+        [
+            (LIGHTNING, GridElement.PLACEMENT_L_WALL), (LIGHTNING, GridElement.PLACEMENT_R_WALL), (LIGHTNING, GridElement.PLACEMENT_FLOOR),
+            (GUN, GridElement.PLACEMENT_L_WALL), (TELEPORT, GridElement.PLACEMENT_FLOOR), (TELEPORT, GridElement.PLACEMENT_CEILING),
+        ];
+        var cost = GetRecordsCost(room.Select(r => ShopArena.Record(r.Item1, r.Item2, Vector3.Zero)));
+
+        shop.Restore(true, room);
+
+        Assert.Equal(2 * 230 + 375 + 150, cost);
+        Assert.Equal(5000 - cost, ShopArena.Dollars);
+        Assert.Equal(cost, shop.Grid.GetCurrentRoomSetupCost());
+    }
+
+    [Fact]
     public void The_room_setup_cost_is_what_the_silent_clear_refunds_the_held_weapon_and_unzoned_ones_included()
     {
         using var shop = new ShopArena(dollars: 5000);

@@ -332,9 +332,9 @@ public sealed class GameSave : Component
     /// <summary>True when the room file reads as a room; the room screens list the others as unreadable.</summary>
     public static bool IsRoomReadable(string roomFilePath) => ReadRoom(roomFilePath) is not null;
 
-    /// <summary>The sum of each record's base cost; 0 for a missing or unreadable room.</summary>
+    /// <summary>What the room's load charges: each record's base cost, a pair once; 0 for a missing or unreadable room.</summary>
     public static int GetRoomCost(string roomFilePath) =>
-        ReadRoom(roomFilePath)?.m_objects.Sum(record => WeaponCatalog.Get(record.type).Cost) ?? 0;
+        ReadRoom(roomFilePath) is { } room ? PlacementGrid.GetRecordsCost(room.m_objects) : 0;
 
     /// <summary>The weapon types the room uses; all false for a missing or unreadable room.</summary>
     public static bool[] GetUsedWeapons(string roomFilePath)
