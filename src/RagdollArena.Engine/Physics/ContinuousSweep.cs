@@ -71,11 +71,19 @@ internal static class ContinuousSweep
         var moverIsA = contact.FixtureA.Body == mover.Native;
         var moverFixture = moverIsA ? contact.FixtureA : contact.FixtureB;
         var obstacleFixture = moverIsA ? contact.FixtureB : contact.FixtureA;
-        Input.ProxyA = Proxies.GetValue(moverFixture, BuildProxies)[moverIsA ? contact.ChildIndexA : contact.ChildIndexB];
-        Input.ProxyB = Proxies.GetValue(obstacleFixture, BuildProxies)[moverIsA ? contact.ChildIndexB : contact.ChildIndexA];
-        MotionOf(mover.Native, h, out Input.SweepA);
+        var moverChild = moverIsA ? contact.ChildIndexA : contact.ChildIndexB;
+        var obstacleChild = moverIsA ? contact.ChildIndexB : contact.ChildIndexA;
         // A dynamic obstacle is taken where the sub-step left it: the mover stops short of that pose.
-        if (obstacle.BodyType == BodyType.Kinematic)
+        var obstacleMoves = obstacle.BodyType == BodyType.Kinematic;
+        // Most contacts are only near in the broad-phase, whose boxes are padded for motion to come.
+        PathBounds(moverFixture, moverChild, moves: true, h, out var moverBounds);
+        PathBounds(obstacleFixture, obstacleChild, obstacleMoves, h, out var obstacleBounds);
+        if (!AABB.TestOverlap(ref moverBounds, ref obstacleBounds))
+            return;
+        Input.ProxyA = Proxies.GetValue(moverFixture, BuildProxies)[moverChild];
+        Input.ProxyB = Proxies.GetValue(obstacleFixture, BuildProxies)[obstacleChild];
+        MotionOf(mover.Native, h, out Input.SweepA);
+        if (obstacleMoves)
             MotionOf(obstacle, h, out Input.SweepB);
         else
             RestOf(obstacle, out Input.SweepB);
@@ -86,6 +94,31 @@ internal static class ContinuousSweep
         if (mover.ImpactTime >= 1f)
             Stopped.Add(mover);
         mover.ImpactTime = output.T;
+    }
+
+    // The box around a shape from the start of the sub-step to its end, as Aether's broad-phase bounds a moving
+    // body: shapes whose boxes do not meet cannot touch on the way. Found from the end pose, without the sines a
+    // pose at another time costs; a turn pads it by the arc its far corner sweeps.
+    private static void PathBounds(Fixture fixture, int child, bool moves, float h, out AABB bounds)
+    {
+        var body = fixture.Body;
+        body.GetTransform(out var end);
+        fixture.Shape.ComputeAABB(out bounds, ref end, child);
+        if (!moves)
+            return;
+        var turn = MathF.Abs(body.AngularVelocity * h);
+        if (turn > 0f)
+        {
+            var reach = (bounds.Extents.Length() + (bounds.Center - body.WorldCenter).Length()) * MathF.Min(turn, 2f);
+            var pad = new Vector2(reach, reach);
+            bounds.LowerBound -= pad;
+            bounds.UpperBound += pad;
+        }
+        var start = bounds;
+        var travel = body.LinearVelocity * h;
+        start.LowerBound -= travel;
+        start.UpperBound -= travel;
+        bounds.Combine(ref start);
     }
 
     // Free flight ends the sub-step at start + h * velocity, so the start is found from the end.
