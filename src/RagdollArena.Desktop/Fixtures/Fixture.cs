@@ -7,7 +7,7 @@ namespace RagdollArena.Desktop.Fixtures;
 internal abstract class Fixture
 {
     /// <summary>The fixture names --fixture accepts.</summary>
-    public static IReadOnlyList<string> Names { get; } = ["render", "sprites500", "button", "preferences", "indicators", "editor"];
+    public static IReadOnlyList<string> Names { get; } = ["render", "sprites500", "button", "preferences", "indicators", "editor", "round"];
 
     /// <summary>True once the fixture has what it came for; the program then exits.</summary>
     public bool Finished { get; protected set; }
@@ -21,6 +21,7 @@ internal abstract class Fixture
         "preferences" => new PreferencesFixture(Console.Out),
         "indicators" => new IndicatorsFixture(),
         "editor" => new EditorFixture(Console.Out),
+        "round" => new RoundFixture(),
         _ => null,
     };
 

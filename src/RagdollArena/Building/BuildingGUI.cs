@@ -48,6 +48,7 @@ public sealed class BuildingGUI : Component
         m_openedWeapons[id] = true;
         if (!GameMode.GetInSandbox())
             GameSave.OpenStoryWeapon(id);
+        UpdateOpenedWeapons(true, newWeaponBlink);
     }
 
     /// <summary>The dummy hangs ready: the round may start, and the clear button comes back with the start button.</summary>

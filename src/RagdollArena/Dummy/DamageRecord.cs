@@ -15,14 +15,13 @@ public sealed class DamageRecord : Component
     public const string BONUS = BG + "/bonus";
     public const string CAPTION = BG + "/name";
     public const string SHOW = "show";
+    public const string CAPTION_KEY = "t_new_record";
 
     /// <summary>Beyond this x the marker turns to the left of the line, so that it stays on the screen.</summary>
     public const float FLIP_X = 1550f;
 
     /// <summary>How far a turned marker reaches past the line.</summary>
     public const float FLIP_OVERLAP = 12f;
-
-    public const string CAPTION_KEY = "t_new_record";
 
     internal RectTransform? m_rectTransform;
     internal Animator? m_anim;
@@ -54,7 +53,7 @@ public sealed class DamageRecord : Component
         if (m_bonus is not null)
             m_bonus.Value = "+ $" + newMoney.ToString(CultureInfo.InvariantCulture);
         if (m_caption is not null)
-            m_caption.Value = Localization.GetText(CAPTION_KEY).ToUpperInvariant();
+            m_caption.Value = Localization.GetUpperText(CAPTION_KEY);
         Transform.LocalPosition = Transform.LocalPosition with { X = X };
         m_anim?.SetTrigger(SHOW);
     }

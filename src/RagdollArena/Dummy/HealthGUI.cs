@@ -17,6 +17,7 @@ public sealed class HealthGUI : Component
     public const string RECORD_LINE = "damage_record";
     public const string RECORD_BAR = "record_bar";
     public const string WEAPONS = "weapons_1";
+    public const string NEW_WEAPONS = "new_weapons";
     public const string RECORD = "record";
 
     /// <summary>The dummy's total health in story mode and in sandbox mode: what a stored record is measured against.</summary>
@@ -24,6 +25,11 @@ public sealed class HealthGUI : Component
     public const float SANDBOX_TOTAL_HEALTH = Ragdoll.TOTAL_HEALTH_NORMAL_RAGDOLL * Ragdoll.SANDBOX_HEALTH_MULTIPLER;
 
     private const int NO_TEXT = -1;
+
+    /// <summary>The bounds of a new-weapon pop-up's x, and how far right of the bar's end it stands.</summary>
+    public const float POPUP_MIN_X = 142f;
+    public const float POPUP_MAX_X = 1725f;
+    public const float POPUP_OFFSET_X = 15f;
 
     /// <summary>How far the value text's right edge stays left of the bar's end.</summary>
     public const float TEXT_MARGIN = 20f;
@@ -34,6 +40,7 @@ public sealed class HealthGUI : Component
     internal SceneObject? m_damageRecordLine;
     internal SceneObject? m_recordBar;
     internal SceneObject? m_weapons1;
+    internal NewWeapons? m_newWeapons;
     internal DamageRecord? m_record;
     internal Transform? m_greenBarTransform;
     internal Transform? m_recordBarTransform;
@@ -59,6 +66,7 @@ public sealed class HealthGUI : Component
         m_damageRecordLine = Child(RECORD_LINE);
         m_recordBar = Child(RECORD_BAR);
         m_weapons1 = Child(WEAPONS);
+        m_newWeapons = Child(NEW_WEAPONS)?.GetComponent<NewWeapons>();
         m_record = Child(RECORD)?.GetComponent<DamageRecord>();
         m_greenBarTransform = m_greenBar?.Transform;
         m_recordBarTransform = m_recordBar?.Transform;
@@ -186,6 +194,9 @@ public sealed class HealthGUI : Component
             if (!addOpenAnimation)
                 continue;
             UISounds.NewWeaponOpen();
+            if (weapon is not null)
+                m_newWeapons?.AddWeapon(BuildingGUI.GetWeaponNameById(weapon.m_weaponId), icon.GetComponent<Image>(),
+                    Math.Clamp(x + POPUP_OFFSET_X, POPUP_MIN_X, POPUP_MAX_X));
             return;
         }
     }

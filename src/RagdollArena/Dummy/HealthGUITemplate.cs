@@ -21,6 +21,9 @@ public static class HealthGUITemplate
     public const float FIRST_ICON = 0.04f;
     public const float LAST_ICON = 0.92f;
 
+    /// <summary>The top of the first new-weapon pop-up, under the icons.</summary>
+    public const float POPUPS_Y = -96f;
+
     public const float MARKER_WIDTH = 230f;
     public const float MARKER_HEIGHT = 74f;
 
@@ -69,6 +72,9 @@ public static class HealthGUITemplate
                 new Vector2(share * BAR_WIDTH, ICONS_Y), new Vector2(DamageBarArt.BADGE_SIZE, DamageBarArt.BADGE_SIZE));
             icon.SceneObject.AddComponent<WeaponUnlockIcon>().m_weaponId = UnlockOrder[i];
         }
+
+        var popups = Node(root.SceneObject, HealthGUI.NEW_WEAPONS, new Vector2(0.5f, 1f), new Vector2(0f, POPUPS_Y), Vector2.Zero);
+        popups.SceneObject.AddComponent<NewWeapons>().m_newWeaponPrefab = NewWeaponTemplate.Template;
 
         BuildMarker(root);
     }

@@ -134,6 +134,8 @@ public sealed class SceneWiringTests
                 Hider.HIDE_PLANE, Hider.HIDE_CAM, Hider.IMG, Hider.IMG + "/" + Hider.SLOT,
                 Hider.IMG + "/" + Hider.DOOR_1_PATH, Hider.IMG + "/" + Hider.DOOR_2_PATH,
             ]),
+        [NewWeaponTemplate.NAME] = (() => NewWeaponTemplate.Template,
+            [NewWeapons.ICON, NewWeapons.NAME, NewWeapons.CAPTION, NewWeapons.TRIANGLE]),
     };
 
     [Theory]
@@ -198,7 +200,7 @@ public sealed class SceneWiringTests
             .. new[]
             {
                 HealthGUI.DAMAGE_TEXT, HealthGUI.GREEN_BAR, HealthGUI.GRADIENT, HealthGUI.RECORD_LINE, HealthGUI.RECORD_BAR,
-                HealthGUI.WEAPONS, HealthGUI.RECORD,
+                HealthGUI.WEAPONS, HealthGUI.NEW_WEAPONS, HealthGUI.RECORD,
             }.Select(child => health + child),
             .. new[] { DamageRecord.TRIANGLE_1, DamageRecord.TRIANGLE_2, DamageRecord.BONUS, DamageRecord.CAPTION }
                 .Select(child => record + child),

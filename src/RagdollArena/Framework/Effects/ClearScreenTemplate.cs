@@ -19,7 +19,8 @@ public static class ClearScreenTemplate
 
     private static void Build(SceneObject root)
     {
-        root.Layer = GameLayers.Of(GameLayers.FX);
+        // On a layer the main camera draws in its normal and its finisher mask, and the capturing camera never sees.
+        root.Layer = GameLayers.Of(GameLayers.UI);
         var clear = root.AddComponent<ClearScreen>();
 
         var capture = new RenderTexture(CAPTURE_WIDTH, CAPTURE_HEIGHT, 24, "clear_capture");
