@@ -19,6 +19,8 @@ internal abstract class Fixture
         "sprites500" => new SpritesFixture(500, Console.Out),
         "button" => new ButtonFixture(Console.Out),
         "preferences" => new PreferencesFixture(Console.Out),
+        "progress" => new ProgressFixture(Console.Out),
+        "saveloop" => new SaveLoopFixture(Console.Out),
         "indicators" => new IndicatorsFixture(),
         "editor" => new EditorFixture(Console.Out),
         "round" => new RoundFixture(),
