@@ -75,6 +75,21 @@ public sealed class BlockTests
     }
 
     [Fact]
+    public void Selling_the_block_takes_a_mounted_post_pair_for_one_refund()
+    {
+        using var shop = new ShopArena(dollars: 0);
+        var objects = shop.Restore(false, (BLOCK, PLACEMENT_CENTER), (LIGHTNING, PLACEMENT_BLOCK_LEFT), (LIGHTNING, PLACEMENT_BLOCK_RIGHT));
+        shop.Host.RunFrames(1);
+
+        shop.Grid.DeleteObject(objects[0]);
+        shop.Host.RunFrames(1);
+
+        Assert.Equal(50 + 230, ShopArena.Dollars);
+        Assert.Empty(shop.Grid.m_objects);
+        Assert.All(objects, obj => Assert.False(obj.Exists()));
+    }
+
+    [Fact]
     public void The_eye_shows_at_level_two_and_calms_a_second_after_the_last_aim()
     {
         using var shop = new ShopArena();

@@ -199,6 +199,20 @@ public sealed class WeaponShopTests
     }
 
     [Fact]
+    public void Selling_a_type_sells_each_of_its_weapons_with_its_refund_and_keeps_the_others()
+    {
+        using var shop = new ShopArena(dollars: 0);
+        var objects = shop.Restore(false, (GUN, GridElement.PLACEMENT_L_WALL), (MINE, GridElement.PLACEMENT_FLOOR),
+            (GUN, GridElement.PLACEMENT_R_WALL), (GUN, GridElement.PLACEMENT_CEILING));
+
+        shop.Grid.DeleteObjectsOfType(GUN);
+
+        Assert.Equal([objects[1]], shop.Grid.m_objects);
+        Assert.Equal(3 * 375, ShopArena.Dollars);
+        Assert.Equal(0, WeaponsCounter.m_weaponsCount[GUN]);
+    }
+
+    [Fact]
     public void The_room_setup_cost_is_what_the_silent_clear_refunds_the_held_weapon_and_unzoned_ones_included()
     {
         using var shop = new ShopArena(dollars: 5000);
