@@ -1,4 +1,5 @@
 using System.Formats.Nrbf;
+using System.Numerics;
 using System.Text;
 using RagdollArena.Building;
 using RagdollArena.Engine.Storage;
@@ -202,6 +203,42 @@ public sealed class SaveFormatTests
 
         Assert.True(read is not null, error);
         Assert.Equal(Room().m_objects, read.m_objects);
+    }
+
+    [Fact]
+    public void Stored_vectors_and_rotations_convert_component_by_component_and_print_in_order()
+    {
+        var vector = new Vector3(1.5f, -2f, 0.25f);
+        var rotation = new Quaternion(0f, 0.5f, -0.5f, 0.7071f);
+
+        SerializableVector3 storedVector = vector;
+        SerializableQuaternion storedRotation = rotation;
+
+        Assert.Equal(vector, (Vector3)storedVector);
+        Assert.Equal(rotation, (Quaternion)storedRotation);
+        Assert.Equal("[1.5, -2, 0.25]", storedVector.ToString());
+        Assert.Equal("[0, 0.5, -0.5, 0.7071]", storedRotation.ToString());
+    }
+
+    [Theory]
+    [InlineData(new[] { 1, 2, 3 }, "1;2;3;")]
+    [InlineData(new int[0], "")]
+    [InlineData(new[] { -4, 0, 12345 }, "-4;0;12345;")]
+    public void A_list_of_ints_becomes_numbers_each_followed_by_a_semicolon(int[] values, string text)
+    {
+        Assert.Equal(text, SaveString.FromList([.. values]));
+        Assert.Equal(values, SaveString.FromString(text));
+    }
+
+    [Theory]
+    [InlineData("3;;5;", new[] { 3, 5 })]
+    [InlineData("3;5", new[] { 3, 5 })]
+    [InlineData(";;", new int[0])]
+    [InlineData("1;x;2;9999999999;3;", new[] { 1, 2, 3 })]
+    [InlineData("1.5;+2; 7;", new[] { 2 })]
+    public void Text_gives_the_numbers_between_the_separators_and_skips_empty_and_other_pieces(string text, int[] values)
+    {
+        Assert.Equal(values, SaveString.FromString(text));
     }
 
     private static int IndexOf(byte[] bytes, byte[] part) => bytes.AsSpan().IndexOf(part);
