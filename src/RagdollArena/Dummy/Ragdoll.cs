@@ -848,10 +848,10 @@ public sealed class Ragdoll : Component
         if (GameMode.GetInSandbox())
         {
             var total = GetTotalDamage();
-            if (total >= 20000f && !GameSave.IsSteamAchievementOpened(31))
-                GameSave.OpenSteamAchievement(31, 0, 0, true);
-            if (total >= 30000f && !GameSave.IsSteamAchievementOpened(32))
-                GameSave.OpenSteamAchievement(32, 0, 0, true);
+            if (total >= 20000f && !GameSave.IsSteamAchievementOpened(GameSave.A_D20000))
+                GameSave.OpenSteamAchievement(GameSave.A_D20000, 0, 0, true);
+            if (total >= 30000f && !GameSave.IsSteamAchievementOpened(GameSave.A_D30000))
+                GameSave.OpenSteamAchievement(GameSave.A_D30000, 0, 0, true);
         }
 
         if (m_damageOnThisUpdate > 0f

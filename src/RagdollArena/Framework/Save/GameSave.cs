@@ -9,8 +9,44 @@ namespace RagdollArena.Framework;
 /// </summary>
 public sealed class GameSave : Component
 {
-    /// <summary>The platform achievement reported when the tutorial ends (stage 10).</summary>
+    /// <summary>The store platform's achievement ids, as the callers pass them to its hooks.</summary>
+    public const int A_BEGINNING = 0;
+    public const int A_FIRST_ACHIEVEMENT = 1;
+    public const int A_HALF = 2;
+    public const int A_ALL_ACHIEVEMENTS = 3;
     public const int A_TUTORIAL_COMPLETED = 4;
+    public const int A_BULETALITY = 5;
+    public const int A_Plasmality = 6;
+    public const int A_Bladeality = 7;
+    public const int A_Sawality = 8;
+    public const int A_Portality = 9;
+    public const int A_Fireality = 10;
+    public const int A_Rocketality = 11;
+    public const int A_Blackholeality = 12;
+    public const int A_Bombality = 13;
+    public const int A_Lightningality = 14;
+    public const int A_Gravitality = 15;
+    public const int A_Maceality = 16;
+    public const int A_Shurikenality = 17;
+    public const int A_Piranhality = 18;
+    public const int A_Shotgunality = 19;
+    public const int A_Discality = 20;
+    public const int A_Laserality = 21;
+    public const int A_Fatality = 22;
+    public const int A_Stakeality = 23;
+    public const int A_Poisonality = 24;
+    public const int A_Spikeality = 25;
+    public const int A_Monstrality = 26;
+    public const int A_Frozenality = 27;
+    public const int A_Grenadality = 28;
+    public const int A_Wallality = 29;
+    public const int A_dummy = 30;
+    public const int A_D20000 = 31;
+    public const int A_D30000 = 32;
+    public const int A_boss = 33;
+    public const int A_Springality = 34;
+    public const int A_Crossbowality = 35;
+    public const int A_Minality = 36;
 
     /// <summary>The progress file's name, appended to the data folder's path.</summary>
     public const string RELEASE_SAVE_NAME = "/gameSave0182.gd";
@@ -481,7 +517,13 @@ public sealed class GameSave : Component
         Save();
     }
 
-    public static bool IsSteamAchievementOpened(int id) => false;
+    /// <summary>
+    /// Whether the store platform counts the achievement as opened: the record's flag for the first two and the
+    /// tutorial's, false for every other id (the platform never opens them).
+    /// </summary>
+    public static bool IsSteamAchievementOpened(int id) =>
+        id is A_BEGINNING or A_FIRST_ACHIEVEMENT or A_TUTORIAL_COMPLETED
+        && gameData.m_completedSteamAchievements is { } flags && id < flags.Length && flags[id];
 
     /// <summary>
     /// The store platform's achievement report: <paramref name="param1"/> of <paramref name="param2"/> is the
