@@ -51,6 +51,13 @@ public sealed class BuildingGUI : Component
         UpdateOpenedWeapons(true, newWeaponBlink);
     }
 
+    /// <summary>Sandbox: every type opens at once, and nothing blinks.</summary>
+    public void OpenAllWeapons()
+    {
+        Array.Fill(m_openedWeapons, true);
+        UpdateOpenedWeapons(true, false);
+    }
+
     /// <summary>The dummy hangs ready: the round may start, and the clear button comes back with the start button.</summary>
     public void ShowStartGame()
     {

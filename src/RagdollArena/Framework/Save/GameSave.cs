@@ -275,6 +275,7 @@ public sealed class GameSave : Component
         gui?.GetBaseGUI()?.ShowSendboxLabel();
         gui?.GetHealthGUI()?.SetRecordDamage(m_damageRecordSandbox, false, true);
         gui?.GetHealthGUI()?.HideWeaponsBar();
+        gui?.GetBuildingGUI()?.OpenAllWeapons();
         gui?.GetBuildingGUI()?.ShowStartGame();
         gui?.HideTutorialHolder();
         gui?.GetAchievementProgress()?.Hide();

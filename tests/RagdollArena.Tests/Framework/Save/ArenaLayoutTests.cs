@@ -25,6 +25,7 @@ public sealed class ArenaLayoutTests
         Assert.Equal(80, PlayerMoney.GetDollars());
         Assert.Equal(mode == GameMode.M_LAB_STORY ? 3 : 0, PlayerMoney.GetEuros());
         Assert.False(GameSave.IN_LOAD_GAME);
+        Assert.Equal(mode == GameMode.M_LAB_SANDBOX, arena.Screens.GetBuildingGUI()!.GetOpenedWeapons().All(open => open));
     }
 
     [Fact]
