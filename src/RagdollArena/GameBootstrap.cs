@@ -18,6 +18,9 @@ public static class GameBootstrap
         GameLayers.Define();
         GameSortingLayers.Define();
         GameMixer.Define();
+        SceneManager.Register(VideoPermissionScene.NAME, VideoPermissionScene.Build);
+        SceneManager.Register(BaseSceneBuilder.NAME, BaseSceneBuilder.Build);
+        SceneManager.Register(MainMenuScene.NAME, MainMenuScene.Build);
         SceneManager.Register(BuildingScene.NAME, BuildingScene.Build);
         SceneManager.Register(GameScene.NAME, GameScene.Build);
         SceneManager.Register(EmptyScene.NAME, EmptyScene.Build);
@@ -27,12 +30,12 @@ public static class GameBootstrap
     }
 
     /// <summary>
-    /// Registers and opens the arena in story mode (the start-up chain of notice and main menu comes later, so the
-    /// program goes straight to what the menu's play button leads to).
+    /// Registers and starts the game at its first scene: the start-up notice, the start-up services, the main menu,
+    /// then the arena in the mode the menu chooses.
     /// </summary>
     public static void Boot()
     {
         Register();
-        GameMode.SetGameMode(GameMode.M_LAB_STORY);
+        SceneManager.LoadScene(VideoPermissionScene.NAME);
     }
 }

@@ -23,7 +23,7 @@ internal abstract class Fixture
         "saveloop" => new SaveLoopFixture(Console.Out),
         "indicators" => new IndicatorsFixture(),
         "editor" => new EditorFixture(Console.Out),
-        "round" => new RoundFixture(),
+        "round" => new RoundFixture(Console.Out),
         _ => null,
     };
 

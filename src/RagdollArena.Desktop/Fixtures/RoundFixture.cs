@@ -6,29 +6,51 @@ using RagdollArena.Framework;
 namespace RagdollArena.Desktop.Fixtures;
 
 /// <summary>
-/// The game in story mode playing one scripted round: once the dummy hangs the round starts, the dummy is hit a
-/// little harder each frame for two seconds (the damage bar grows past the record and opens weapons), then the round
-/// is stopped and the wipe runs; the next dummy arrives with the new record. Take screenshots at chosen frames.
+/// The game from its first scene, then one scripted story round: a second after the first dummy has come the round
+/// starts, the dummy is hit a little harder each frame for two seconds (the damage bar grows past the record and
+/// opens weapons), then the round is stopped and the wipe runs; the next dummy arrives with the new record. Prints
+/// "round=N" when the round starts and "stop=N" when it stops (N the frame), so screenshots can be timed.
 /// </summary>
-internal sealed class RoundFixture : Fixture
+internal sealed class RoundFixture(TextWriter output) : Fixture
 {
-    /// <summary>The frame the round starts at, how long the hits last, and the damage of the first hit.</summary>
-    public const int StartFrame = 60;
+    /// <summary>Frames from the dummy's arrival to the start, from the start to the first hit, and of hits.</summary>
+    public const int WaitFrames = 30;
+    public const int HitDelay = 10;
     public const int HitFrames = 60;
     public const float FirstHit = 20f;
+
+    private int _dummyAt = -1;
+    private int _startAt = -1;
 
     public override void Build() => GameBootstrap.Boot();
 
     public override void AfterFrame(int frame)
     {
-        if (Game.instance is not { } game)
+        if (Game.instance is not { } game || game.GetRagdoll() is null && _startAt < 0)
             return;
-        if (frame == StartFrame)
+        if (_dummyAt < 0)
+            _dummyAt = frame;
+        if (_startAt < 0 && frame == _dummyAt + WaitFrames)
+        {
+            _startAt = frame;
             game.LoadGameScene();
-        var hit = frame - StartFrame - 10;
+            Report("round", frame);
+        }
+        if (_startAt < 0)
+            return;
+        var hit = frame - _startAt - HitDelay;
         if (hit is >= 0 and < HitFrames)
             game.GetRagdoll()?.DealDamage(RagdollPart.T_BODY_1, FirstHit + hit * 2f, PlacementGrid.GUN, Vector2.Zero, false, null);
         if (hit == HitFrames + 5)
+        {
             game.StopPlay();
+            Report("stop", frame);
+        }
+    }
+
+    private void Report(string what, int frame)
+    {
+        output.WriteLine(what + "=" + frame.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        output.Flush();
     }
 }
