@@ -13,14 +13,20 @@ namespace RagdollArena.Desktop.Fixtures;
 /// </summary>
 internal sealed class ProgressFixture(TextWriter output) : Fixture
 {
-    /// <summary>The arena has started and rebuilt its layout by then.</summary>
-    private const int ReportFrame = 3;
+    /// <summary>Frames after the arena's first one: it has started and rebuilt its layout by then.</summary>
+    private const int ReportDelay = 2;
+
+    private int _arenaFrame = -1;
 
     public override void Build() => GameBootstrap.Boot();
 
     public override void AfterFrame(int frame)
     {
-        if (frame != ReportFrame || SceneLookup.Grid is not { } grid)
+        if (SceneLookup.Grid is not { } grid)
+            return;
+        if (_arenaFrame < 0)
+            _arenaFrame = frame;
+        if (frame != _arenaFrame + ReportDelay)
             return;
         Report("loaded", grid);
         if (grid.GetObjects().Count == 0)
