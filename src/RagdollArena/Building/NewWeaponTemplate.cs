@@ -13,6 +13,9 @@ public static class NewWeaponTemplate
     public const float WIDTH = -2f * NewWeapons.POPUP_X;
     public const float HEIGHT = 80f;
 
+    /// <summary>The smallest size a weapon's name shrinks to.</summary>
+    public const int NAME_MIN_FONT_SIZE = 16;
+
     /// <summary>How long a pop-up shows, in seconds of game time.</summary>
     public const float SHOW_TIME = 2.6f;
 
@@ -47,8 +50,13 @@ public static class NewWeaponTemplate
         Picture(Part(bg.SceneObject, "icon", new Vector2(0.5f, 0.5f), new Vector2(-WIDTH * 0.5f + 16f + badge * 0.5f, 0f),
             new Vector2(badge, badge)), null);
         var textX = 16f + badge * 0.5f;
-        Label(Part(bg.SceneObject, "name", new Vector2(0.5f, 0.5f), new Vector2(textX, 13f), new Vector2(WIDTH - badge - 40f, 32f)),
-            28f, Palette.UiText);
+        var name = Label(Part(bg.SceneObject, "name", new Vector2(0.5f, 0.5f), new Vector2(textX, 13f),
+            new Vector2(WIDTH - badge - 40f, 32f)), 28f, Palette.UiText);
+        // Weapon names run long in some languages: one line, shrunk until it fits.
+        name.Wrap = false;
+        name.BestFit = true;
+        name.MinFontSize = NAME_MIN_FONT_SIZE;
+        name.MaxFontSize = 28;
         Label(Part(bg.SceneObject, "caption", new Vector2(0.5f, 0.5f), new Vector2(textX, -19f), new Vector2(WIDTH - badge - 40f, 24f)),
             20f, Palette.Hazard);
     }
@@ -70,13 +78,14 @@ public static class NewWeaponTemplate
         image.RaycastTarget = false;
     }
 
-    private static void Label(RectTransform rect, float size, Color colour)
+    private static Text Label(RectTransform rect, float size, Color colour)
     {
         var text = rect.SceneObject.AddComponent<Text>();
         text.FontSize = size;
         text.Alignment = TextAnchor.MiddleCenter;
         text.Color = colour;
         text.RaycastTarget = false;
+        return text;
     }
 
     private static AnimatorController BuildController()

@@ -196,6 +196,29 @@ public sealed partial class LocalizationTests : IDisposable
     }
 
     [Fact]
+    public void Every_weapon_name_fits_the_new_weapon_pop_up_on_one_line_in_every_language()
+    {
+        var popup = SceneObject.Instantiate(NewWeaponTemplate.Template, null);
+        var name = popup.Transform.Find(NewWeapons.NAME)!.SceneObject.GetComponent<Text>()!;
+        var caption = popup.Transform.Find(NewWeapons.CAPTION)!.SceneObject.GetComponent<Text>()!;
+        var tooLong = new List<string>();
+        for (var language = Language.EN; language <= Language.KY; language++)
+        {
+            Localization.currentLanguage = language;
+            for (var id = 0; id < PlacementGrid.TOTAL_WEAPONS; id++)
+            {
+                var text = BuildingGUI.GetWeaponNameById(id);
+                if (name.Font.MeasureWidth(text, NewWeaponTemplate.NAME_MIN_FONT_SIZE) > name.RectTransform.Rect.Width)
+                    tooLong.Add($"{language} {id}: \"{text}\"");
+            }
+            var word = Localization.GetUpperText(NewWeapons.CAPTION_KEY);
+            if (caption.Font.MeasureWidth(word, caption.FontSize) > caption.RectTransform.Rect.Width)
+                tooLong.Add($"{language} caption: \"{word}\"");
+        }
+        Assert.Empty(tooLong);
+    }
+
+    [Fact]
     public void Captions_are_upper_cased_by_the_rules_of_their_language()
     {
         Assert.Equal("SİLAH", LanguageNames.ToUpper("silah", Language.TR));
