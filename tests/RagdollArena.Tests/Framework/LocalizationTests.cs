@@ -58,7 +58,7 @@ public sealed partial class LocalizationTests : IDisposable
     [MemberData(nameof(CodeKeys))]
     public void Every_key_the_code_asks_for_has_a_text_in_all_19_languages(string key)
     {
-        Assert.True(Localization.HasText(key), $"the sheet has no row \"{key}\"");
+        Assert.True(GameSheet().ContainsKey(key), $"the sheet has no row \"{key}\"");
         for (var language = Language.EN; language <= Language.KY; language++)
             Assert.False(string.IsNullOrWhiteSpace(Localization.GetText(key, language)), $"\"{key}\" has no {language} text");
     }
@@ -66,9 +66,7 @@ public sealed partial class LocalizationTests : IDisposable
     [Fact]
     public void Every_letter_of_the_sheet_is_drawn_by_the_game_font_or_its_fallback()
     {
-        Resources.RegisterAssembly(typeof(Localization).Assembly);
-        var sheet = LocalizationSheet.Parse(Resources.LoadText(Localization.m_fileName)!);
-        var missing = sheet.Values.SelectMany(texts => texts).SelectMany(text => text.EnumerateRunes())
+        var missing = GameSheet().Values.SelectMany(texts => texts).SelectMany(text => text.EnumerateRunes())
             .Where(rune => !Rune.IsWhiteSpace(rune) && !Font.Default.HasCharacter(rune.Value))
             .Select(rune => rune.ToString()).Distinct();
         Assert.Empty(missing);
@@ -231,6 +229,12 @@ public sealed partial class LocalizationTests : IDisposable
         var panel = tutorial.Transform.Find(ObjectNames.Tutorial.Panel(1) + "/" + ObjectNames.Canvas.TEXT)!;
         Assert.True(panel.SceneObject.ActiveInHierarchy);
         return panel.SceneObject.GetComponent<Text>()!;
+    }
+
+    private static Dictionary<string, string[]> GameSheet()
+    {
+        Resources.RegisterAssembly(typeof(Localization).Assembly);
+        return LocalizationSheet.Parse(Resources.LoadText(Localization.m_fileName)!);
     }
 
     private static string RepositoryRoot()

@@ -72,9 +72,6 @@ public sealed class Localization
     /// <summary>The text of <paramref name="_textID"/> in the current language, in its capitals (menu captions).</summary>
     public static string GetUpperText(string _textID) => LanguageNames.ToUpper(GetText(_textID), currentLanguage);
 
-    /// <summary>True when the sheet has a row for <paramref name="_textID"/>.</summary>
-    public static bool HasText(string _textID) => Sheet.Value.ContainsKey(_textID);
-
     /// <summary>
     /// The language a platform name gives (<see cref="LanguageNames"/>; an empty name is the platform's interface
     /// language), set without an event; a stored choice then takes its place.
