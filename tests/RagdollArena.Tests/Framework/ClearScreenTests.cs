@@ -7,29 +7,94 @@ namespace RagdollArena.Tests.Framework;
 /// <summary>The screen wipe in the arena: capture, action once, sweep, and what its end brings.</summary>
 public sealed class ClearScreenTests
 {
+    /// <summary>
+    /// The clear codes: what runs behind the frozen picture (the editor's zone clear it reports, or the end of the
+    /// round, which takes the dummy), whether the wipe's end asks for a new dummy and whether the clear button returns.
+    /// A code of no action keeps the previous wipe's dummy request.
+    /// </summary>
     [Theory]
-    [InlineData(ClearScreen.CLEAR_ALL, false, true)]
-    [InlineData(ClearScreen.CLEAR_WALLS, false, true)]
-    [InlineData(ClearScreen.NEW_RAGDOLL, true, false)]
-    public void The_wipes_end_asks_for_a_dummy_only_after_a_round_and_shows_the_clear_button_only_after_an_editor_clear(
-        int code, bool newDummy, bool clearButton)
+    [InlineData(ClearScreen.CLEAR_ALL, 0, true, false, true)]
+    [InlineData(ClearScreen.CLEAR_FLOOR, 0, true, false, true)]
+    [InlineData(ClearScreen.CLEAR_ROOF, 0, true, false, true)]
+    [InlineData(ClearScreen.CLEAR_CENTER, 0, true, false, true)]
+    [InlineData(ClearScreen.CLEAR_WALLS, 0, true, false, true)]
+    [InlineData(ClearScreen.NEW_RAGDOLL, 0, false, true, false)]
+    [InlineData(7, ClearScreen.NEW_RAGDOLL, false, true, false)]
+    [InlineData(0, ClearScreen.CLEAR_FLOOR, false, false, false)]
+    public void Each_clear_code_runs_its_action_once_and_decides_the_next_dummy_and_the_clear_button(int code, int previous,
+        bool zoneCleared, bool newDummy, bool clearButton)
     {
         using var arena = new Arena();
         arena.RunUntilDummyHangs();
+        var wipe = arena.Wipe;
+        if (previous != 0)
+        {
+            wipe.Clear(previous);
+            arena.RunUntil(() => !wipe.inClear, "the first wipe ends");
+            arena.RunUntilDummyHangs();
+        }
         var before = arena.Dummy;
         var clear = new SceneObject(BuildingGUI.CLEAR_BUTTON, arena.Screens.GetBuildingGUI()!.Transform);
-        var wipe = arena.Wipe;
+        var clears = new List<int>();
+        GameSession.Current.Events.ZonesCleared += clears.Add;
+
+        // As after a stop: only a request for the next dummy lifts it.
+        arena.Game.m_inStop = true;
 
         wipe.Clear(code);
         Assert.False(clear.ActiveSelf);
         arena.RunUntil(() => !wipe.inClear, "the wipe ends");
-        Assert.Equal(clearButton, clear.ActiveSelf);
-        arena.RunUntilDummyHangs();
 
-        Assert.Equal(newDummy, arena.Dummy != before);
+        Assert.Equal(newDummy, !arena.Game.inStop);
+        Assert.Equal(zoneCleared ? [code] : [], clears);
+        Assert.Equal(code == ClearScreen.NEW_RAGDOLL, !before.Exists());
+        Assert.Equal(clearButton, clear.ActiveSelf);
+        Assert.Equal(newDummy, wipe.m_needRagdoll);
+        if (code != ClearScreen.NEW_RAGDOLL)
+            return;
         // After a round the next dummy's door brings the clear button back with the start button.
+        arena.RunUntilDummyHangs();
         Assert.True(clear.ActiveSelf);
         Assert.True(arena.StartButtonShown);
+    }
+
+    [Fact]
+    public void A_second_clear_during_a_wipe_captures_again_and_runs_only_its_own_code_next()
+    {
+        using var arena = new Arena();
+        arena.RunUntilDummyHangs();
+        var wipe = arena.Wipe;
+        var clears = new List<int>();
+        GameSession.Current.Events.ZonesCleared += clears.Add;
+
+        wipe.Clear(ClearScreen.CLEAR_FLOOR);
+        arena.Host.RunFrames(5);
+        Assert.True(wipe.progress > 0f);
+        wipe.Clear(ClearScreen.CLEAR_WALLS);
+        Assert.Equal(0f, wipe.progress);
+        Assert.True(wipe.m_camera!.ActiveSelf);
+        arena.Host.RunFrames(1);
+        Assert.Equal([ClearScreen.CLEAR_FLOOR], clears);
+        arena.Host.RunFrames(1);
+        Assert.Equal([ClearScreen.CLEAR_FLOOR, ClearScreen.CLEAR_WALLS], clears);
+        arena.RunUntil(() => !wipe.inClear, "the wipe ends");
+        Assert.Equal([ClearScreen.CLEAR_FLOOR, ClearScreen.CLEAR_WALLS], clears);
+    }
+
+    [Fact]
+    public void The_main_camera_draws_the_wipe_in_both_its_masks_and_the_capturing_camera_never_sees_it()
+    {
+        using var arena = new Arena();
+        var wipe = arena.Wipe;
+        int[] masks = [Engine.Core.Layers.GetMask(MainCamera.NORMAL_LAYERS), Engine.Core.Layers.GetMask(MainCamera.FATALITY_LAYERS)];
+        int[] captures = [Engine.Core.Layers.GetMask(ClearCamera.NORMAL_LAYERS), Engine.Core.Layers.GetMask(ClearCamera.FATALITY_LAYERS)];
+
+        foreach (var part in new[] { wipe.m_plane!, wipe.m_line! })
+        {
+            var bit = 1 << part.Layer;
+            Assert.All(masks, mask => Assert.NotEqual(0, mask & bit));
+            Assert.All(captures, mask => Assert.Equal(0, mask & bit));
+        }
     }
 
     [Fact]
