@@ -7,7 +7,7 @@ namespace RagdollArena.Desktop.Fixtures;
 internal abstract class Fixture
 {
     /// <summary>The fixture names --fixture accepts.</summary>
-    public static IReadOnlyList<string> Names { get; } = ["render", "sprites500", "button", "preferences", "indicators", "editor", "round"];
+    public static IReadOnlyList<string> Names { get; } = ["render", "sprites500", "button", "preferences", "indicators", "editor", "round", "preview"];
 
     /// <summary>True once the fixture has what it came for; the program then exits.</summary>
     public bool Finished { get; protected set; }
@@ -24,6 +24,7 @@ internal abstract class Fixture
         "indicators" => new IndicatorsFixture(),
         "editor" => new EditorFixture(Console.Out),
         "round" => new RoundFixture(Console.Out),
+        "preview" => new PreviewFixture(Console.Out),
         _ => null,
     };
 

@@ -181,7 +181,7 @@ public sealed class RoundFlowTests
         arena.Host.RunFrames(2);
         Assert.Equal(GameMode.M_MAIN_MENU, GameMode.GetGameMode());
         Assert.NotNull(SceneManager.GetScene(GameMode.MAIN_MENU_SCENE));
-        foreach (var name in PauseMenu.ARENA_OBJECTS.Where(n => n is not ("HideAnim" or "ScreenshotCamera")).Append("Game").Append("Canvas"))
+        foreach (var name in PauseMenu.ARENA_OBJECTS.Where(n => n is not "HideAnim").Append("Game").Append("Canvas"))
             Assert.Null(SceneObject.Find(name));
         Assert.Empty(Dummies());
 

@@ -35,6 +35,7 @@ public sealed class SceneWiringTests
         (MASK_MANAGER, [typeof(MaskManager)]),
         (PLAYER_MONEY, [typeof(PlayerMoney)]),
         (MAIN_CAMERA, [typeof(MainCamera), typeof(Camera)]),
+        (SCREENSHOT_CAMERA, [typeof(ScreenshotCamera), typeof(Camera)]),
         (GAME_BACKGROUND, [typeof(GameBackground)]),
         (CLEAR_SCREEN, [typeof(ClearScreen)]),
         (WEAPONS_HIDE_MANAGER, [typeof(WeaponsHideManager)]),
@@ -57,7 +58,7 @@ public sealed class SceneWiringTests
     };
 
     /// <summary>Names whose objects no scene builds yet: the pause menu's exit destroys them should they exist.</summary>
-    private static readonly string[] NOT_BUILT_YET = [SCREENSHOT_CAMERA, HIDE_ANIM];
+    private static readonly string[] NOT_BUILT_YET = [HIDE_ANIM];
 
     /// <summary>Names of templates and of their copies, checked against what the engine makes.</summary>
     private static readonly string[] TEMPLATE_NAMES = [BLOCK, MINE, BLOCK_CLONE, MINE_CLONE];

@@ -117,6 +117,7 @@ public sealed class MainCamera : Component
     internal bool m_inZoom;
     internal float m_shakeForce;
     internal float m_shakeTime;
+    internal Routine? m_scaleRoutine;
 
     /// <summary>The camera this component drives.</summary>
     public Camera? camera => m_camera;
@@ -207,10 +208,10 @@ public sealed class MainCamera : Component
     }
 
     /// <summary>Widens the view step by step to the pause menu's scale.</summary>
-    public void GoToMenu() => StartRoutine(ScaleTo(m_mainMenuScaler));
+    public void GoToMenu() => StartScaling(m_mainMenuScaler);
 
     /// <summary>Narrows the view step by step back to the arena's scale.</summary>
-    public void GoToGame() => StartRoutine(ScaleTo(1f));
+    public void GoToGame() => StartScaling(1f);
 
     public float GetSize() => m_camera?.OrthographicSize ?? ORTHOGRAPHIC_SIZE;
 
@@ -223,6 +224,8 @@ public sealed class MainCamera : Component
     /// <summary>
     /// Eases the size toward the canvas's fit (a shrinking size snaps at once, a growing one closes a tenth of the
     /// gap per frame) and recomputes the scale values. Without a canvas nothing changes.
+    /// The fit is to the canvas's reference area, where the arena is laid out: the canvas's window size always has
+    /// the window's shape, which would make every narrow window as tall as a 16:9 one and cut off the side walls.
     /// </summary>
     public void UpdateScreenSize()
     {
@@ -232,7 +235,7 @@ public sealed class MainCamera : Component
             m_canvas = SceneLookup.Find<Canvas>(ObjectNames.CANVAS);
         if (m_canvas is null)
             return;
-        var canvasSize = m_canvas.Size;
+        var canvasSize = m_canvas.ReferenceSize;
         var aspect = m_camera.Aspect;
         var target = aspect > WIDE_ASPECT
             ? m_currentMenuScaler * ORTHOGRAPHIC_SIZE
@@ -247,6 +250,14 @@ public sealed class MainCamera : Component
         HALF_DELTA_X = (e * aspect - canvasSize.X) * 0.5f;
         REAL_WIDTH = canvasSize.X;
         REAL_HEIGHT = canvasSize.Y;
+    }
+
+    // A menu opened and closed again quickly would otherwise leave both routines running, each undoing the other's
+    // step every frame so that neither ever reaches its end: the newer one replaces the older.
+    private void StartScaling(float end)
+    {
+        StopRoutine(m_scaleRoutine);
+        m_scaleRoutine = StartRoutine(ScaleTo(end));
     }
 
     private static IEnumerator ScaleTo(float end)

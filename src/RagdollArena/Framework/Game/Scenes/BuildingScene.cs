@@ -29,6 +29,8 @@ public static class BuildingScene
     {
         if (Missing(ObjectNames.MAIN_CAMERA))
             BuildCamera();
+        if (Missing(ObjectNames.SCREENSHOT_CAMERA))
+            ScreenshotCamera.Create();
         if (Missing(ObjectNames.EVENT_SYSTEM))
             Keep(new SceneObject(ObjectNames.EVENT_SYSTEM).AddComponent<EventSystem>().SceneObject);
 

@@ -1,0 +1,60 @@
+using System.Numerics;
+using RagdollArena.Building;
+using RagdollArena.Engine.Core;
+using RagdollArena.Engine.Graphics;
+using RagdollArena.Engine.Storage;
+using RagdollArena.Framework;
+
+namespace RagdollArena.Desktop.Fixtures;
+
+/// <summary>
+/// The real game with two blocks placed and a red square in the room's top left corner (to tell up from down):
+/// once the dummy hangs, the arena's preview camera writes the room preview "fixture_preview.png" into the data
+/// folder and the fixture prints "preview PATH".
+/// </summary>
+internal sealed class PreviewFixture(TextWriter output) : Fixture
+{
+    public const string RoomName = "fixture_preview";
+
+    /// <summary>The layout is placed once the arena has started, the preview taken once the door has opened.</summary>
+    public const int PlaceFrame = 3;
+    public const int ShootFrame = 75;
+
+    /// <summary>The red square's centre and side in world units.</summary>
+    public static readonly Vector2 MarkCentre = new(-8f, 3f);
+    public const float MarkSide = 1f;
+
+    public override void Build() => GameBootstrap.Boot();
+
+    public override void AfterFrame(int frame)
+    {
+        if (frame == PlaceFrame && SceneLookup.Grid is { } grid)
+        {
+            grid.DoCLearAllSilent();
+            grid.RestoreObjects(
+            [
+                Record(PlacementGrid.BLOCK, new Vector3(-5f, -1.5f, 0f), GridElement.PLACEMENT_CENTER),
+                Record(PlacementGrid.BLOCK, new Vector3(5.5f, 1.5f, 0f), GridElement.PLACEMENT_CENTER),
+            ], takeMoney: false);
+            FixtureArt.Sprite("preview_mark", FixtureArt.UnitSprite(FixtureArt.Solid(Color.Red, "preview_mark")), MarkCentre,
+                new Vector2(MarkSide), Color.White, order: 100);
+        }
+        if (frame == ShootFrame)
+            SceneLookup.Require<ScreenshotCamera>(ObjectNames.SCREENSHOT_CAMERA, nameof(PreviewFixture), nameof(AfterFrame))?.SaveScreenshot(RoomName);
+        if (frame == ShootFrame + 1)
+        {
+            output.WriteLine($"preview {ScreenshotCamera.PreviewPath(RoomName)}");
+            output.Flush();
+            Finished = true;
+        }
+    }
+
+    private static ObjectType Record(int type, Vector3 position, int placement) => new()
+    {
+        pos = position,
+        scale = Vector3.One,
+        rotation = Quaternion.Identity,
+        type = type,
+        placementType = placement,
+    };
+}
