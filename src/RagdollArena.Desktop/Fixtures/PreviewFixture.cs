@@ -16,20 +16,22 @@ internal sealed class PreviewFixture(TextWriter output) : Fixture
 {
     public const string RoomName = "fixture_preview";
 
-    /// <summary>The layout is placed once the arena has started, the preview taken once the door has opened.</summary>
-    public const int PlaceFrame = 3;
-    public const int ShootFrame = 75;
+    /// <summary>Frames from the layout's placing, as soon as the arena has started, to the preview: the door has opened by then.</summary>
+    public const int ShootDelay = 75;
 
     /// <summary>The red square's centre and side in world units.</summary>
     public static readonly Vector2 MarkCentre = new(-8f, 3f);
     public const float MarkSide = 1f;
 
+    private int _placedAt;
+
     public override void Build() => GameBootstrap.Boot();
 
     public override void AfterFrame(int frame)
     {
-        if (frame == PlaceFrame && SceneLookup.Grid is { } grid)
+        if (_placedAt == 0 && SceneLookup.Grid is { } grid)
         {
+            _placedAt = frame;
             grid.DoCLearAllSilent();
             grid.RestoreObjects(
             [
@@ -39,9 +41,11 @@ internal sealed class PreviewFixture(TextWriter output) : Fixture
             FixtureArt.Sprite("preview_mark", FixtureArt.UnitSprite(FixtureArt.Solid(Color.Red, "preview_mark")), MarkCentre,
                 new Vector2(MarkSide), Color.White, order: 100);
         }
-        if (frame == ShootFrame)
+        if (_placedAt == 0)
+            return;
+        if (frame == _placedAt + ShootDelay)
             SceneLookup.Require<ScreenshotCamera>(ObjectNames.SCREENSHOT_CAMERA, nameof(PreviewFixture), nameof(AfterFrame))?.SaveScreenshot(RoomName);
-        if (frame == ShootFrame + 1)
+        if (frame == _placedAt + ShootDelay + 1)
         {
             output.WriteLine($"preview {ScreenshotCamera.PreviewPath(RoomName)}");
             output.Flush();
