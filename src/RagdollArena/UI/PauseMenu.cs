@@ -134,6 +134,7 @@ public sealed class PauseMenu : Component
         Destroy(grid?.SceneObject);
         foreach (var name in ARENA_OBJECTS)
             Destroy(SceneObject.Find(name));
+        PoolManager.instance?.ResetAllPools();
         GameMode.SetGameMode(GameMode.M_MAIN_MENU);
     }
 

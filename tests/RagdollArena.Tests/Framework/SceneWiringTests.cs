@@ -33,6 +33,7 @@ public sealed class SceneWiringTests
         (DAMAGES_MANAGER, [typeof(DamagesManager)]),
         (FATALITY_MANAGER, [typeof(FatalityManager)]),
         (MASK_MANAGER, [typeof(MaskManager)]),
+        (POOL_MANAGER, [typeof(PoolManager)]),
         (PLAYER_MONEY, [typeof(PlayerMoney)]),
         (MAIN_CAMERA, [typeof(MainCamera), typeof(Camera)]),
         (SCREENSHOT_CAMERA, [typeof(ScreenshotCamera), typeof(Camera)]),
@@ -130,6 +131,10 @@ public sealed class SceneWiringTests
                 ObjectNames.Dummy.NUMBER,
             ]),
         [WallsTemplate.NAME] = (() => WallsTemplate.Template, []),
+        [DecalManagerTemplate.NAME] = (() => DecalManagerTemplate.Template, [Decals.BLOOD_HOLDER, Decals.SHOCK_HOLDER]),
+        [BloodTemplates.BloodDecals[0].Name] = (() => BloodTemplates.BloodDecals[0], [Decals.SPRITE]),
+        [BloodTemplates.AXE_BLOOD_DECAL] = (() => BloodTemplates.AxeBloodDecals[0], [Decals.SPRITE]),
+        [BloodTemplates.EXPLOSION_DECAL] = (() => BloodTemplates.ExplosionDecals[0], [Decals.SPRITE]),
         [WeaponHiderTemplate.NAME] = (() => WeaponHiderTemplate.Template,
             [
                 Hider.HIDE_PLANE, Hider.HIDE_CAM, Hider.IMG, Hider.IMG + "/" + Hider.SLOT,

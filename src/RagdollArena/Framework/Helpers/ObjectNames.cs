@@ -22,6 +22,7 @@ public static class ObjectNames
     public const string DAMAGES_MANAGER = "DamagesManager";
     public const string FATALITY_MANAGER = "FatalityManager";
     public const string MASK_MANAGER = "MaskManager";
+    public const string POOL_MANAGER = "PoolManager";
     public const string MAIN_CAMERA = "Main Camera";
     public const string GAME_BACKGROUND = "GameBackground";
     public const string CLEAR_SCREEN = "ClearScreen";
@@ -175,6 +176,14 @@ public static class ObjectNames
         /// <summary>Everything a part looks up under itself.</summary>
         public static readonly string[] PART_CHILDREN =
             [FIRE, FIRE_2, ICE_SPARKS, POISON_PART, LIGHTING, BLOOD, BULLETS, BLADES, FIRE_IMG, ICE, POISON];
+    }
+
+    /// <summary>The decal manager's holders, and the picture under every decal and silhouette.</summary>
+    public static class Decals
+    {
+        public const string BLOOD_HOLDER = "blood_holder";
+        public const string SHOCK_HOLDER = "shock_holder";
+        public const string SPRITE = "sprite";
     }
 
     /// <summary>Children every weapon may carry.</summary>

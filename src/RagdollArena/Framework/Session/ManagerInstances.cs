@@ -12,6 +12,7 @@ public sealed class ManagerInstances
     public UISounds? UISounds;
     public MusicController? MusicController;
     public DecalManager? DecalManager;
+    public PoolManager? PoolManager;
     public WallManager? WallManager;
     public SkinManager? SkinManager;
     public SkinMenu? SkinMenu;

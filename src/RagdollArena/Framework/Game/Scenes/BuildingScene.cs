@@ -16,13 +16,13 @@ public static class BuildingScene
     /// <summary>The managers that need no set-up of their own, each on its own object of that name.</summary>
     private static readonly (string Name, Type Component)[] Managers =
     [
-        (ObjectNames.DECAL_MANAGER, typeof(DecalManager)),
         (ObjectNames.DAMAGES_MANAGER, typeof(DamagesManager)),
         (ObjectNames.FATALITY_MANAGER, typeof(FatalityManager)),
         (ObjectNames.WEAPONS_HIDE_MANAGER, typeof(WeaponsHideManager)),
         (ObjectNames.ZERO_G_EFFECT, typeof(ZeroGEffect)),
         (ObjectNames.MASK_MANAGER, typeof(MaskManager)),
         (ObjectNames.PLAYER_MONEY, typeof(PlayerMoney)),
+        (ObjectNames.POOL_MANAGER, typeof(PoolManager)),
     ];
 
     public static void Build(Scene scene)
@@ -38,6 +38,8 @@ public static class BuildingScene
         if (Missing(WallsTemplate.NAME))
             Keep(SceneObject.Instantiate(WallsTemplate.Template), WallsTemplate.NAME);
         Keep(SceneObject.Instantiate(ClearScreenTemplate.Template), ClearScreenTemplate.NAME);
+        if (Missing(DecalManagerTemplate.NAME))
+            Keep(SceneObject.Instantiate(DecalManagerTemplate.Template), DecalManagerTemplate.NAME);
         Keep(SceneObject.Instantiate(CanvasTemplate.Template), CanvasTemplate.NAME);
 
         var grid = new SceneObject(ObjectNames.PLACEMENT_GRID) { Layer = GameLayers.Of(GameLayers.PLACEMENT_GRID) };
