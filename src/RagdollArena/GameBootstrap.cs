@@ -27,6 +27,7 @@ public static class GameBootstrap
         Templates.Register(DummyTemplate.Template);
         Templates.Register(BackgroundTemplate.Template);
         Templates.Register(BlockTemplate.Template);
+        Templates.Register(GunTemplate.Template);
     }
 
     /// <summary>

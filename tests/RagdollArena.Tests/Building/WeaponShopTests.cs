@@ -304,9 +304,9 @@ public sealed class WeaponShopTests
     {
         using var shop = new ShopArena(withWeapons: false);
         var block = shop.Buy(BLOCK)!;
-        shop.Host.ExpectError("PlacementGrid.CreateObject ERROR weapon type 6 has no template \"gun\" yet");
+        shop.Host.ExpectError("PlacementGrid.CreateObject ERROR weapon type 5 has no template \"minigan\" yet");
 
-        Assert.Null(shop.Buy(GUN));
+        Assert.Null(shop.Buy(MINIGUN));
 
         Assert.Single(shop.Host.Errors);
         Assert.Equal([block], shop.Grid.m_objects);

@@ -212,6 +212,30 @@ public static class ObjectNames
         public const string TRACK = "track";
     }
 
+    /// <summary>The gun: the barrel "cannon_weapon" under the root, the rest under the barrel.</summary>
+    public static class Gun
+    {
+        public const string CANNON = "cannon_weapon";
+        public const string COOLER = "cannon_cooler";
+        public const string HEART_HOLDER = "cannon_heart_holder";
+        public const string HEART_NAME = "cannon_heart";
+        public const string HEART = HEART_HOLDER + "/" + HEART_NAME;
+        public const string STING_HOLDER = "cannon_sting_holder";
+
+        /// <summary>The muzzle flash sits under "laser_effect"; the hit flash of the same name directly under the barrel.</summary>
+        public const string LASER_EFFECT = "laser_effect";
+        public const string BIG_LIGHT = "big light";
+        public const string SHOT_EFFECT = LASER_EFFECT + "/" + BIG_LIGHT;
+
+        /// <summary>The cooler's steam.</summary>
+        public const string PARTICLE_SYSTEM = "Particle System";
+        public const string COOLER_PARTICLES = COOLER + "/" + PARTICLE_SYSTEM;
+
+        /// <summary>The ray, with its animated picture "anim" under it.</summary>
+        public const string RAY = "gun_ray";
+        public const string RAY_ANIM = "anim";
+    }
+
     public static class Block
     {
         /// <summary>The side zones the editor mounts weapons on, in the order left, right, top, bottom.</summary>

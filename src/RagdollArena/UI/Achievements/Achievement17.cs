@@ -30,7 +30,17 @@ public sealed class Achievement17 : BaseAchievement
         state.m_count = 0;
     }
 
-    internal static void Subscribe(GameEvents events) => events.PartTouched += OnPartTouched;
+    internal static void Subscribe(GameEvents events)
+    {
+        events.PartTouched += OnPartTouched;
+        events.WeaponShot += OnWeaponShot;
+    }
+
+    private static void OnWeaponShot(BaseWeapon weapon, int weaponType, RagdollPart part, Ragdoll? dummy)
+    {
+        if (weaponType == PlacementGrid.GUN && weapon.m_gridElement.Exists())
+            Progress(weapon.m_gridElement.GetMyPlacement());
+    }
 
     private static void OnPartTouched(RagdollPart part, string tag)
     {

@@ -13,6 +13,15 @@ public sealed class Achievement34 : BaseAchievement
 
     public static State Current => GameSession.Current.Get<State>();
 
+    internal static void Subscribe(GameEvents events) => events.WeaponShot += OnWeaponShot;
+
+    /// <summary>The hit that spent the last ammunition of a gun whose parent is the placed block.</summary>
+    private static void OnWeaponShot(BaseWeapon weapon, int weaponType, RagdollPart part, Ragdoll? dummy)
+    {
+        if (weapon.m_ammo == 0 && weapon.m_grid?.GetBlock() is { } block && weapon.Transform.Parent == block.Transform)
+            Progress(weaponType);
+    }
+
     /// <summary>Marks a gun type that fired its last ammunition while mounted on the block.</summary>
     public static void Progress(int weaponType)
     {

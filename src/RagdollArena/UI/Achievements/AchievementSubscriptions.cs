@@ -17,6 +17,7 @@ public static class AchievementSubscriptions
         Achievement22.Subscribe,
         Achievement25.Subscribe,
         Achievement33.Subscribe,
+        Achievement34.Subscribe,
         Achievement37.Subscribe,
         Achievement38.Subscribe,
         Achievement42.Subscribe,
