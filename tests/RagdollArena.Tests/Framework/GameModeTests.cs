@@ -105,6 +105,32 @@ public sealed class GameModeTests : IDisposable
     }
 
     [Fact]
+    public void Sandbox_after_a_story_session_reads_the_file_again_and_leaves_the_story_money_in_it_alone()
+    {
+        StoreProgress(GameMode.M_LAB_STORY);
+        GameBootstrap.Boot();
+        Assert.True(_host.RunUntil(ArenaUp, 60));
+        PlayerMoney.IncDollars(250);
+        GameSave.Save();
+
+        SceneObject.Find(ObjectNames.CANVAS)!.GetComponent<PauseMenu>()!.ExitToMainMenuNow();
+        _host.RunFrames(1);
+        GameMode.SetGameMode(GameMode.M_LAB_SANDBOX);
+        Assert.True(_host.RunUntil(() => ArenaUp() && GameMode.GetInSandbox(), 30));
+        Assert.Equal(750, PlayerMoney.GetDollars());
+        PlayerMoney.IncDollars(-600);
+        var game = Game.instance!;
+        game.StopPlayWithMode(ClearScreen.NEW_RAGDOLL);
+        _host.RunSeconds(2f);
+
+        Assert.Equal(750, PlayerMoney.GetDollars());
+        GameSession.Reset();
+        GameSave.Load();
+        Assert.Equal(750, PlayerMoney.GetDollars());
+        Assert.Empty(_host.Errors);
+    }
+
+    [Fact]
     public void The_arena_opens_with_the_view_of_the_arena_once_the_pause_doors_have_opened()
     {
         GameBootstrap.Boot();
