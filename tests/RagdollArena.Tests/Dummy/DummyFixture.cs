@@ -36,6 +36,7 @@ internal sealed class DummyFixture : IDisposable
     public DummyFixture(int seed = 1234)
     {
         Host = GameHost.Start(seed);
+        AudioObjects.Build();
         Fatality = new SceneObject("FatalityManager").AddComponent<FatalityManager>();
         Root = SceneObject.Instantiate(DummyTemplate.Template, Game.RAGDOLL_START_POS, Quaternion.Identity);
         Root.Name = "ragdoll";

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Reflection;
 using RagdollArena.Building;
 using RagdollArena.Dummy;
+using RagdollArena.Engine.Audio;
 using RagdollArena.Engine.Core;
 using RagdollArena.Engine.Graphics;
 using RagdollArena.Engine.Hosting;
@@ -45,6 +46,10 @@ public sealed class SceneWiringTests
         (EVENT_SYSTEM, [typeof(EventSystem)]),
         (WALLS, [typeof(WallManager)]),
         (RAGDOLL, [typeof(Ragdoll)]),
+        (SOUND_MANAGER, [typeof(SoundManager), typeof(AudioSource)]),
+        (WEAPON_SOUND, [typeof(WeaponSound), typeof(AudioSource)]),
+        (UI_SOUNDS, [typeof(UISounds), typeof(AudioSource)]),
+        (MUSIC_CONTROLLER, [typeof(MusicController), typeof(AudioSource)]),
     ];
 
     /// <summary>

@@ -30,6 +30,12 @@ public static class ObjectNames
     public const string ZERO_G_EFFECT = "ZeroGEffect";
     public const string PLAYER_MONEY = "PlayerMoney";
 
+    /// <summary>The sound players, with the sound table under the manager.</summary>
+    public const string SOUND_MANAGER = "SoundManager";
+    public const string WEAPON_SOUND = "WeaponSound";
+    public const string UI_SOUNDS = "UISounds";
+    public const string MUSIC_CONTROLLER = "MusicController";
+
     /// <summary>The palette's info panel, which blinks when a purchase is refused for money.</summary>
     public const string WEAPON_INFO = "WeaponInfo";
 

@@ -33,6 +33,7 @@ public static class BuildingScene
             ScreenshotCamera.Create();
         if (Missing(ObjectNames.EVENT_SYSTEM))
             Keep(new SceneObject(ObjectNames.EVENT_SYSTEM).AddComponent<EventSystem>().SceneObject);
+        AudioObjects.Build();
 
         Keep(SceneObject.Instantiate(BackgroundTemplate.Template), BackgroundTemplate.NAME);
         if (Missing(WallsTemplate.NAME))
