@@ -137,6 +137,11 @@ public sealed class SceneWiringTests
             ]),
         [WallsTemplate.NAME] = (() => WallsTemplate.Template, []),
         [DecalManagerTemplate.NAME] = (() => DecalManagerTemplate.Template, [Decals.BLOOD_HOLDER, Decals.SHOCK_HOLDER]),
+        [MaskManagerTemplate.NAME] = (() => MaskManagerTemplate.Template,
+            [
+                MaskManagerTemplate.MASK_CAMERA, MaskManagerTemplate.DECAL_CAMERA, MaskManagerTemplate.BACK_FOR_SPIKE,
+                MaskManagerTemplate.DECUL_FOR_MASK, MaskManagerTemplate.CENTER_MASK,
+            ]),
         [BloodTemplates.BloodDecals[0].Name] = (() => BloodTemplates.BloodDecals[0], [Decals.SPRITE]),
         [BloodTemplates.AXE_BLOOD_DECAL] = (() => BloodTemplates.AxeBloodDecals[0], [Decals.SPRITE]),
         [BloodTemplates.EXPLOSION_DECAL] = (() => BloodTemplates.ExplosionDecals[0], [Decals.SPRITE]),

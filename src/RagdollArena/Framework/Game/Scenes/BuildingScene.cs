@@ -20,7 +20,6 @@ public static class BuildingScene
         (ObjectNames.FATALITY_MANAGER, typeof(FatalityManager)),
         (ObjectNames.WEAPONS_HIDE_MANAGER, typeof(WeaponsHideManager)),
         (ObjectNames.ZERO_G_EFFECT, typeof(ZeroGEffect)),
-        (ObjectNames.MASK_MANAGER, typeof(MaskManager)),
         (ObjectNames.PLAYER_MONEY, typeof(PlayerMoney)),
         (ObjectNames.POOL_MANAGER, typeof(PoolManager)),
     ];
@@ -41,6 +40,8 @@ public static class BuildingScene
         Keep(SceneObject.Instantiate(ClearScreenTemplate.Template), ClearScreenTemplate.NAME);
         if (Missing(DecalManagerTemplate.NAME))
             Keep(SceneObject.Instantiate(DecalManagerTemplate.Template), DecalManagerTemplate.NAME);
+        if (Missing(MaskManagerTemplate.NAME))
+            Keep(SceneObject.Instantiate(MaskManagerTemplate.Template), MaskManagerTemplate.NAME);
         Keep(SceneObject.Instantiate(CanvasTemplate.Template), CanvasTemplate.NAME);
 
         var grid = new SceneObject(ObjectNames.PLACEMENT_GRID) { Layer = GameLayers.Of(GameLayers.PLACEMENT_GRID) };
