@@ -1,7 +1,9 @@
 using System.Numerics;
 using RagdollArena.Engine.Core;
 using RagdollArena.Engine.Hosting;
+using RagdollArena.Building;
 using RagdollArena.Framework;
+using RagdollArena.Weapons.Aimed;
 
 namespace RagdollArena.Bench;
 
@@ -28,7 +30,9 @@ public sealed class ProbeRound : IDisposable
         Require(Host.RunUntil(() => Game.instance?.GetRagdoll() is not null, FlowFrames), "the dummy never arrived");
         Host.RunFrames(60);
         Magazine = setup == RoundSetup.Projectiles ? new ProbeMagazine() : null;
-        if (setup != RoundSetup.Dummy)
+        if (setup == RoundSetup.Guns)
+            PlaceGuns();
+        else if (setup != RoundSetup.Dummy)
             PlaceWeapons();
         Game.instance!.LoadGameScene();
         Require(Host.RunUntil(() => Game.state == Game.PLAY_MODE, FlowFrames), "the round never started");
@@ -53,6 +57,30 @@ public sealed class ProbeRound : IDisposable
             Place(template, new Vector3(9f, -4f + 7.5f * along, 0f), 0f, true);
             Place(template, new Vector3(-8f + 16f * along, 3.6f, 0f), -90f, false);
         }
+    }
+
+    /// <summary>Guns per side wall in the gun setup.</summary>
+    public const int GUNS_PER_WALL = 5;
+
+    private static void PlaceGuns()
+    {
+        var template = Templates.Get(GunTemplate.NAME)!;
+        for (var i = 0; i < GUNS_PER_WALL; i++)
+        {
+            var y = -3.5f + 6.5f * i / (GUNS_PER_WALL - 1f);
+            PlaceOnWall(template, new Vector3(-9.6f, y, 0f), GridElement.PLACEMENT_L_WALL, false);
+            PlaceOnWall(template, new Vector3(9.6f, y, 0f), GridElement.PLACEMENT_R_WALL, true);
+        }
+    }
+
+    private static void PlaceOnWall(Template template, Vector3 position, int placement, bool mirrored)
+    {
+        var obj = SceneObject.Instantiate(template, position, Quaternion.Identity);
+        if (mirrored)
+            obj.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        obj.GetComponent<GridElement>()!.SetMyPlacement(placement);
+        SceneObject.KeepAcrossLoads(obj);
+        Game.instance!.placementGrid!.m_objects.Add(obj);
     }
 
     private void Place(Template template, Vector3 position, float angle, bool mirrored)

@@ -11,4 +11,7 @@ public enum RoundSetup
 
     /// <summary>The thirty weapons, each shot also sending a physics projectile from the barrel.</summary>
     Projectiles,
+
+    /// <summary>Ten real guns, five on each side wall (the right ones mirrored), firing their rays at the dummy.</summary>
+    Guns,
 }
