@@ -7,7 +7,7 @@ namespace RagdollArena.Desktop.Fixtures;
 internal abstract class Fixture
 {
     /// <summary>The fixture names --fixture accepts.</summary>
-    public static IReadOnlyList<string> Names { get; } = ["render", "sprites500", "button", "preferences", "indicators", "editor", "round", "preview"];
+    public static IReadOnlyList<string> Names { get; } = ["render", "sprites500", "button", "preferences", "indicators", "editor", "round", "preview", "guns"];
 
     /// <summary>True once the fixture has what it came for; the program then exits.</summary>
     public bool Finished { get; protected set; }
@@ -25,6 +25,7 @@ internal abstract class Fixture
         "editor" => new EditorFixture(Console.Out),
         "round" => new RoundFixture(Console.Out),
         "preview" => new PreviewFixture(Console.Out),
+        "guns" => new GunsFixture(Console.Out),
         _ => null,
     };
 

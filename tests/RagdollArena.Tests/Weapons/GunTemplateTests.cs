@@ -83,7 +83,7 @@ public sealed class GunTemplateTests
         if (shown >= 0f)
         {
             var slide = sting.Transform.Find(GunTemplate.STING)!.LocalPosition.X;
-            Assert.Equal(-0.06f + 0.12f * shown, slide, 1e-4f);
+            Assert.Equal(GunTemplate.STING_IN + (GunTemplate.STING_OUT - GunTemplate.STING_IN) * shown, slide, 1e-4f);
         }
         Assert.Empty(arena.Host.Errors);
     }

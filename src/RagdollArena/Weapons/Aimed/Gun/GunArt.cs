@@ -8,18 +8,18 @@ namespace RagdollArena.Weapons.Aimed;
 public static class GunArt
 {
     /// <summary>The hub's radius and how far the barrel reaches from the hub's centre.</summary>
-    public const float HUB_RADIUS = 0.17f;
-    public const float BARREL_LENGTH = 0.5f;
-    public const float BARREL_HEIGHT = 0.15f;
+    public const float HUB_RADIUS = 0.25f;
+    public const float BARREL_LENGTH = 0.8f;
+    public const float BARREL_HEIGHT = 0.22f;
 
     /// <summary>The mount's size; it stands against the wall behind the hub.</summary>
-    public static readonly Vector2 MOUNT_SIZE = new(0.16f, 0.5f);
+    public static readonly Vector2 MOUNT_SIZE = new(0.2f, 0.7f);
 
     /// <summary>The ray's picture is 128 pixels long, so its x scale counts lengths of 1.28 units.</summary>
     public const int RAY_PIXELS = 128;
     public const int RAY_HEIGHT_PIXELS = 18;
 
-    private const float BACK = 0.2f;
+    private const float BACK = 0.28f;
 
     private static readonly Lazy<Sprite> MountSprite = new(PaintMount);
     private static readonly Lazy<Sprite> BodySprite = new(PaintBody);
@@ -80,8 +80,8 @@ public static class GunArt
             var barrel = PaintPath.RoundRect(back, cy - tube * 0.5f, w - back - 3f, tube, 6f);
             p.DrawShape(barrel, Palette.Gunmetal, Palette.Outline, 0.35f);
             // The muzzle's collar and a red band, so the front reads at a glance.
-            p.DrawShape(PaintPath.RoundRect(w - 20f, cy - tube * 0.5f - 4f, 16f, tube + 8f, 5f), Palette.MetalDark, Palette.Outline, 0.3f);
-            p.FillRect(back + hub + 6f, cy - tube * 0.5f + 2f, 7f, tube - 4f, Palette.AccentRed);
+            p.DrawShape(PaintPath.RoundRect(w - 26f, cy - tube * 0.5f - 5f, 22f, tube + 10f, 6f), Palette.MetalDark, Palette.Outline, 0.3f);
+            p.FillRect(w - 40f, cy - tube * 0.5f + 3f, 8f, tube - 6f, Palette.AccentRed);
             p.DrawShape(PaintPath.Circle(back, cy, hub), Palette.Metal, Palette.Outline, 0.3f);
             p.DrawShape(PaintPath.Circle(back, cy, hub * 0.55f), Palette.Gunmetal, Palette.Outline, 0.2f);
         }, "gun_body");
@@ -99,12 +99,12 @@ public static class GunArt
 
     private static Sprite PaintFins()
     {
-        var w = 40;
-        var h = (int)Px(BARREL_HEIGHT) + 18;
+        var w = 30;
+        var h = (int)Px(BARREL_HEIGHT) + 20;
         var texture = TexturePainter.Paint(w, h, p =>
         {
             for (var i = 0; i < 3; i++)
-                p.DrawShape(PaintPath.RoundRect(3f + i * 12f, 2f, 9f, h - 4f, 4f), Palette.MetalLight, Palette.Outline, 0.25f);
+                p.DrawShape(PaintPath.RoundRect(2f + i * 9f, 2f, 8f, h - 4f, 4f), Palette.MetalLight, Palette.Outline, 0.25f);
         }, "gun_fins");
         return Sprite.FromTexture(texture, "gun_fins");
     }
@@ -131,8 +131,8 @@ public static class GunArt
 
     private static Sprite PaintSting()
     {
-        var w = 26;
-        var h = (int)Px(BARREL_HEIGHT) - 2;
+        var w = 34;
+        var h = (int)Px(BARREL_HEIGHT) - 4;
         var texture = TexturePainter.Paint(w, h, p =>
         {
             Span<Vector2> tip = [new(2f, 3f), new(w - 3f, h * 0.5f), new(2f, h - 3f)];

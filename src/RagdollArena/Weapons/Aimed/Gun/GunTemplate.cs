@@ -11,11 +11,11 @@ public static class GunTemplate
     public const string NAME = "gun";
 
     /// <summary>The box in editor cells of 0.05 units.</summary>
-    public const int SIZE_X = 14;
-    public const int SIZE_Y = 10;
+    public const int SIZE_X = 22;
+    public const int SIZE_Y = 14;
 
     /// <summary>The hub's centre, about which the barrel turns and from which the gun measures distances.</summary>
-    public static readonly Vector3 PIVOT = new(0.2f, -0.25f, 0f);
+    public static readonly Vector3 PIVOT = new(0.38f, -0.35f, 0f);
 
     // Template values.
     public const int AMMO = 10;
@@ -30,8 +30,8 @@ public static class GunTemplate
     public const float ATTACK_CLIP_LENGTH = 0.3f;
     public const float RAY_CLIP_LENGTH = 0.25f;
 
-    public const float RING_RADIUS = 0.2f;
-    public const float RING_WIDTH = 0.05f;
+    public const float RING_RADIUS = 0.3f;
+    public const float RING_WIDTH = 0.06f;
 
     /// <summary>Children the clips move, under the barrel and the sting's holder.</summary>
     public const string BODY = "cannon_body";
@@ -48,7 +48,11 @@ public static class GunTemplate
     public const string STATE_RAY_IDLE = "gun_ray_idle";
 
     private const string LAYER = GameSortingLayers.WEAPONS_1_FRONT;
-    private const float STING_AT = GunArt.BARREL_LENGTH - 0.1f;
+    private const float STING_AT = GunArt.BARREL_LENGTH - 0.3f;
+
+    /// <summary>The sting's slide under its holder: inside the barrel when empty, poking out when charged.</summary>
+    public const float STING_IN = -0.06f;
+    public const float STING_OUT = 0.14f;
 
     public static readonly Template Template = new(NAME, Build);
 
@@ -58,7 +62,7 @@ public static class GunTemplate
         .Curve("", typeof(SpriteRenderer), "Color.b", (0f, 1f), (1f, 0.25f))
         .Build()));
     private static readonly Lazy<AnimatorController> StingController = new(() => Scrubbed(STATE_STING, ClipBuilder.Create(STATE_STING, 1f)
-        .Curve(STING, typeof(Transform), "LocalPosition.x", (0f, -0.06f), (1f, 0.06f))
+        .Curve(STING, typeof(Transform), "LocalPosition.x", (0f, STING_IN), (1f, STING_OUT))
         .Build()));
     private static readonly Lazy<AnimatorController> HeartController = new(() => Scrubbed(STATE_HEART, ClipBuilder.Create(STATE_HEART, 1f)
         .Curve("", typeof(Transform), "LocalScale.x", (0f, 0.55f), (1f, 1.05f))
@@ -91,7 +95,7 @@ public static class GunTemplate
         Art(Child(cannon, BODY, Vector3.Zero), GunArt.Body, 12);
         Art(Child(cannon, GLOW, new Vector3(GunArt.HUB_RADIUS, 0f, 0f)), GunArt.Glow, 13).Color = Color.White.WithAlpha(0f);
 
-        var cooler = Child(cannon, ObjectNames.Gun.COOLER, new Vector3(0.26f, 0f, 0f));
+        var cooler = Child(cannon, ObjectNames.Gun.COOLER, new Vector3(0.4f, 0f, 0f));
         Art(cooler, GunArt.Fins, 14);
         cooler.AddComponent<Animator>().Controller = CoolerController.Value;
         Steam(Child(cooler, ObjectNames.Gun.PARTICLE_SYSTEM, Vector3.Zero));
@@ -190,11 +194,11 @@ public static class GunTemplate
     private static AnimatorController BuildCannonController()
     {
         var charging = ClipBuilder.Create(Gun.STATE_CHARGING, 1f)
-            .Curve(GLOW, typeof(SpriteRenderer), "Color.a", (0f, 0f), (1f, 0.9f))
+            .Curve(GLOW, typeof(SpriteRenderer), "Color.a", (0f, 0f), (1f, 0.6f))
             .Curve(BODY, typeof(Transform), "LocalPosition.x", (0f, 0f), (1f, 0f))
             .Build();
         var attack = ClipBuilder.Create(STATE_ATTACK, ATTACK_CLIP_LENGTH)
-            .Curve(GLOW, typeof(SpriteRenderer), "Color.a", (0f, 1f), (0.1f, 0f))
+            .Curve(GLOW, typeof(SpriteRenderer), "Color.a", (0f, 0.6f), (0.1f, 0f))
             .Curve(BODY, typeof(Transform), "LocalPosition.x", (0f, 0f), (0.05f, -0.08f), (ATTACK_CLIP_LENGTH, 0f))
             .Event(ATTACK_CLIP_LENGTH, nameof(AttackEnded.Trigger))
             .Build();
