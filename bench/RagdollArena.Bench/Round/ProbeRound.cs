@@ -1,7 +1,7 @@
 using System.Numerics;
+using RagdollArena.Building;
 using RagdollArena.Engine.Core;
 using RagdollArena.Engine.Hosting;
-using RagdollArena.Building;
 using RagdollArena.Framework;
 using RagdollArena.Weapons.Aimed;
 
