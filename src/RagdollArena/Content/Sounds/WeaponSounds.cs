@@ -62,7 +62,8 @@ public static class WeaponSounds
         return lazies;
     }
 
-    private static AudioClip[] Render(WeaponSoundType type)
+    /// <summary>Renders the clips of <paramref name="type"/> anew, whatever is kept.</summary>
+    internal static AudioClip[] Render(WeaponSoundType type)
     {
         var variants = Variants(type);
         var clips = new AudioClip[variants];

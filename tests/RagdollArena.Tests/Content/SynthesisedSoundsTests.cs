@@ -4,7 +4,7 @@ using RagdollArena.Framework;
 
 namespace RagdollArena.Tests.Content;
 
-public sealed class WeaponSoundsTests
+public sealed class SynthesisedSoundsTests
 {
     /// <summary>Quieter than this (RMS) over a clip reads as silence.</summary>
     private const float AUDIBLE_RMS = 0.01f;
@@ -29,7 +29,7 @@ public sealed class WeaponSoundsTests
     }
 
     [Fact]
-    public void No_two_clips_of_the_table_are_the_same_and_a_second_render_is_identical()
+    public void No_two_clips_of_the_table_are_the_same()
     {
         var fingerprints = new Dictionary<string, string>();
         foreach (var clip in WeaponSounds.ALL.SelectMany(WeaponSounds.Of))
@@ -39,6 +39,29 @@ public sealed class WeaponSoundsTests
             fingerprints[print] = clip.Name;
         }
         Assert.Equal(71, WeaponSounds.ALL.Length);
+    }
+
+    [Theory]
+    [InlineData(WeaponSoundType.WATER_SPLASH)]
+    [InlineData(WeaponSoundType.FIREGUN_IDLE)]
+    [InlineData(WeaponSoundType.AXE_HIT)]
+    public void A_render_anew_gives_the_same_samples(WeaponSoundType type) =>
+        Assert.Equal(WeaponSounds.Of(type).Select(Fingerprint), WeaponSounds.Render(type).Select(Fingerprint));
+
+    [Fact]
+    public void The_interface_sounds_and_the_music_are_audible_unclipped_and_each_its_own()
+    {
+        var clips = InterfaceSounds.Names.Select(InterfaceSounds.Get).Concat(MusicTracks.MenuTracks).Concat(MusicTracks.GameTracks).ToList();
+
+        Assert.Equal(25 + 4, clips.Count);
+        foreach (var clip in clips)
+            AssertAudible(clip);
+        Assert.Equal(clips.Count, clips.Select(Fingerprint).Distinct().Count());
+        foreach (var track in MusicTracks.MenuTracks.Concat(MusicTracks.GameTracks))
+        {
+            Assert.InRange(track.Length, 10f, 40f);
+            AssertSeamless(track);
+        }
     }
 
     [Fact]
