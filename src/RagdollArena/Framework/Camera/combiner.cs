@@ -7,9 +7,9 @@ namespace RagdollArena.Framework;
 /// <see cref="m_renderTexture"/>) into one sprite, the child "screen" on the decal layer, scaled to cover the main
 /// camera's view. The camera is switched on for the one frame whose render it reads.
 /// </summary>
-#pragma warning disable CS8981 // The design's own lower-case name.
+#pragma warning disable CS8981, IDE1006 // the test aid keeps the design's lower-case name
 public sealed class combiner : Component
-#pragma warning restore CS8981
+#pragma warning restore CS8981, IDE1006
 {
     public const string SCREEN = "screen";
     public const float PIXELS_PER_UNIT = 100f;

@@ -7,9 +7,9 @@ namespace RagdollArena.Framework;
 /// renders <see cref="m_camera2"/> and then <see cref="m_camera1"/> again, each step one routine that acts in the
 /// next frame, in that order.
 /// </summary>
-#pragma warning disable CS8981 // The design's own lower-case name.
+#pragma warning disable CS8981, IDE1006 // the test aid keeps the design's lower-case name
 public sealed class combiner2 : Component
-#pragma warning restore CS8981
+#pragma warning restore CS8981, IDE1006
 {
     public const float HIDE_DELAY = 3f;
 
