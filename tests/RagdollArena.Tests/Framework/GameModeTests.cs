@@ -63,6 +63,9 @@ public sealed class GameModeTests : IDisposable
         Assert.NotNull(SceneManager.GetScene(BaseSceneBuilder.NAME));
         Assert.Equal(GameMode.M_NONE, GameMode.GetGameMode());
         Assert.Equal(PlayerMoney.START_DOLLARS, PlayerMoney.GetDollars());
+        Assert.All(new[] { nameof(GameSave), ObjectNames.PLAYER_MONEY, nameof(GameMode), ObjectNames.SOUND_MANAGER, ObjectNames.UI_SOUNDS,
+            ObjectNames.MUSIC_CONTROLLER }, name => Assert.NotNull(SceneObject.Find(name)));
+        var sounds = SceneObject.Find(ObjectNames.SOUND_MANAGER);
         Assert.Equal(GameVersion.GAME_VERSION, SceneObject.Find(nameof(GameVersion))!.GetComponent<Engine.UI.Text>()!.Value);
 
         // The menu's choice: sandbox by its button, story by the menu's own default.
@@ -73,9 +76,9 @@ public sealed class GameModeTests : IDisposable
         Assert.Equal(mode, GameMode.GetGameMode());
         Assert.Equal(Game.BUILD_MODE, Game.state);
         Assert.Equal([BuildingScene.NAME], SceneManager.LoadedScenes.Select(scene => scene.Name));
-        // The services live on; the arena read the file again, so the money is the stored money.
+        // The services live on, once each; the arena read the file again, so the money is the stored money.
+        Assert.Same(sounds, SceneObject.Find(ObjectNames.SOUND_MANAGER));
         Assert.NotNull(SceneObject.Find(nameof(GameSave)));
-        Assert.NotNull(SceneObject.Find(nameof(GameMode)));
         Assert.Equal(500, PlayerMoney.GetDollars());
         var grid = SceneLookup.Grid!;
         Assert.Equal([PlacementGrid.GUN], grid.m_objects.Select(ShopArena.TypeOf));

@@ -2,8 +2,9 @@ namespace RagdollArena.Framework;
 
 /// <summary>
 /// The start-up services' scene, "base_scene": the progress keeper (which reads or makes the progress file as it
-/// wakes), the money and the mode, each on its own object kept for the whole run, and the starter that adds the
-/// main menu. The services' objects are made only when missing, so a second visit keeps the first ones.
+/// wakes), the money, the mode and the sound, interface-sound and music players, each on its own object kept for the
+/// whole run, and the starter that adds the main menu. The services' objects are made only when missing, so a second
+/// visit keeps the first ones.
 /// </summary>
 public static class BaseSceneBuilder
 {
@@ -26,6 +27,7 @@ public static class BaseSceneBuilder
             service.AddComponent(component);
             SceneObject.KeepAcrossLoads(service);
         }
+        AudioObjects.Build();
         new SceneObject(nameof(BaseScene)).AddComponent<BaseScene>();
     }
 }
