@@ -7,7 +7,8 @@ namespace RagdollArena.Desktop.Fixtures;
 internal abstract class Fixture
 {
     /// <summary>The fixture names --fixture accepts.</summary>
-    public static IReadOnlyList<string> Names { get; } = ["render", "sprites500", "button", "preferences", "indicators", "editor", "round", "preview", "guns"];
+    public static IReadOnlyList<string> Names { get; } =
+        ["render", "sprites500", "button", "preferences", "indicators", "editor", "round", "preview", "guns", "blood"];
 
     /// <summary>True once the fixture has what it came for; the program then exits.</summary>
     public bool Finished { get; protected set; }
@@ -26,6 +27,7 @@ internal abstract class Fixture
         "round" => new RoundFixture(Console.Out),
         "preview" => new PreviewFixture(Console.Out),
         "guns" => new GunsFixture(Console.Out),
+        "blood" => new BloodFixture(),
         _ => null,
     };
 
