@@ -1,6 +1,8 @@
 using System.Numerics;
 using RagdollArena.Building;
+using RagdollArena.Content.Sounds;
 using RagdollArena.Dummy;
+using RagdollArena.Engine.Audio;
 using RagdollArena.Engine.Core;
 using RagdollArena.Framework;
 using RagdollArena.Tests.Building;
@@ -44,6 +46,7 @@ public sealed class GunRoundTests
         Assert.Equal(-1f, right.Transform.LocalScale.X);
         var home = left.Transform.Position;
 
+        AudioMixer.ClearRecentPlays();
         var hits = new List<PartDamageReport>();
         var shots = 0;
         GameSession.Current.Events.PartDamaged += (in PartDamageReport hit) => hits.Add(hit);
@@ -71,6 +74,13 @@ public sealed class GunRoundTests
         Assert.Equal(GunTemplate.STATE_ATTACK, left.m_animator.CurrentStateName);
         Assert.Contains(hits, hit => hit.WeaponType == PlacementGrid.GUN && hit.Weapon == left.SceneObject);
         Assert.True(target.GetCurrHealth() < target.GetMaxHealth());
+        var sounds = AudioMixer.RecentPlays.Where(play => WeaponSounds.TypeOf(play.ClipName) == WeaponSoundType.LASER_SHOOT).ToList();
+        Assert.Equal(shots, sounds.Count);
+        Assert.All(sounds, play =>
+        {
+            Assert.Equal((left.SceneObject.Name, true), (play.SourceName, play.IsOneShot));
+            Assert.InRange(play.Pitch, SoundManager.MIN_RANDOM_PITCH, SoundManager.MAX_RANDOM_PITCH);
+        });
 
         // Spent, they turn back, hide behind their doors and switch off.
         Assert.True(arena.Host.RunUntil(() => !left.SceneObject.ActiveSelf && !right.SceneObject.ActiveSelf, 1200));

@@ -125,6 +125,7 @@ public sealed class Gun : BaseWeapon
         m_shotHit?.Play();
         m_animator?.SetTrigger(TRIGGER_NEED_ATTACK);
         m_heartHolderAnimator?.SetBool(PARAM_ROTATE, false);
+        SoundManager.PlaySoundWeapon(_audioSource, WeaponSoundType.LASER_SHOOT, 1f, true);
     }
 
     public override void ResetForPlayMode() => m_heartHolderAnimator?.SetBool(PARAM_ROTATE, true);
