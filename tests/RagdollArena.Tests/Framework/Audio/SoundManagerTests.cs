@@ -308,6 +308,39 @@ public sealed class SoundManagerTests
     }
 
     [Fact]
+    public void A_manager_without_a_table_says_so_once_and_plays_nothing()
+    {
+        using var host = GameHost.Start();
+        var manager = new Engine.Core.SceneObject(ObjectNames.SOUND_MANAGER);
+        manager.AddComponent<AudioSource>();
+        manager.AddComponent<SoundManager>();
+        host.ExpectError("component WeaponSound not found! ");
+        host.RunFrames(1);
+
+        SoundManager.PlaySoundWeapon(null, WeaponSoundType.LASER_SHOOT, 1f, true);
+        SoundManager.SetIdleSound(manager.GetComponent<AudioSource>(), WeaponSoundType.LASER_IDLE, 1f, true, 1f);
+        host.RunFrames(1);
+
+        Assert.Empty(AudioMixer.RecentPlays);
+        Assert.Single(host.Errors);
+    }
+
+    [Fact]
+    public void A_later_table_without_rows_is_logged_and_the_players_keep_the_first_tables_clips()
+    {
+        using var rig = new SoundRig();
+        var table = new Engine.Core.SceneObject("table").AddComponent<WeaponSound>();
+        rig.Host.ExpectError("please initialize WeaponSound component!");
+
+        Assert.Null(table.GetAudioClipByEnum(WeaponSoundType.AXE_HIT));
+        rig.Host.RunFrames(1);
+        rig.Host.RunSeconds(1f);
+        WeaponSound.PlayAxeHit(rig.Weapon, 1f);
+
+        Assert.Single(SoundRig.PlaysOf(WeaponSoundType.AXE_HIT));
+    }
+
+    [Fact]
     public void The_burning_loop_starts_and_stops_at_half_volume_and_without_a_source_is_logged()
     {
         using var rig = new SoundRig();
