@@ -17,10 +17,13 @@ public static class LightingTemplate
     public static readonly Vector3 DEFAULT_B = new(2f, 0f, 0f);
 
     /// <summary>Main strands' half width: a tenth of the default, thin enough to read as a bolt at 1280x720.</summary>
-    public const float BASE_SIZE = 0.07f;
+    public const float BASE_SIZE = 0.06f;
 
     /// <summary>Cycles that flicker several times per second.</summary>
     public const float WAIT_TIME = 0.25f;
+
+    /// <summary>Midpoints pushed out further than the default: a sharper zigzag that reads as a spark, not a rope.</summary>
+    public const float OFFSET = 0.16f;
 
     private static readonly Lazy<Template> BoltValue = new(() => new Template(BOLT_NAME, BuildBolt));
     private static readonly Lazy<Template> StrandValue = new(() => new Template(STRAND_NAME, BuildStrand));
@@ -36,6 +39,7 @@ public static class LightingTemplate
         bolt.m_color = COLOR;
         bolt.m_baseSize = BASE_SIZE;
         bolt.m_waitTime = WAIT_TIME;
+        bolt.m_offset = OFFSET;
         new SceneObject(Lighting.A).Transform.SetParent(root.Transform, false);
         var b = new SceneObject(Lighting.B);
         b.Transform.SetParent(root.Transform, false);
