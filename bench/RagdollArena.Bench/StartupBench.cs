@@ -7,8 +7,8 @@ namespace RagdollArena.Bench;
 
 /// <summary>
 /// Start-up of the real desktop program, published as for release: from starting the process to the line it logs
-/// when its first frame of the arena is drawn. Cold starts in a new data folder (nothing cached, as the first run after
-/// an install or an update); warm starts in the folder the previous run left. Needs a display: run it under xvfb-run.
+/// when its first frame is drawn: the start-up notice's, which the arena follows after the notice's one-second wait.
+/// Cold starts in a new data folder (nothing cached, as the first run after an install or an update); warm starts in the folder the previous run left. Needs a display: run it under xvfb-run.
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 2, iterationCount: 21, invocationCount: 1)]
 [MedianColumn]
@@ -50,7 +50,7 @@ public class StartupBench
     }
 
     [Benchmark]
-    public void ToFirstArenaFrame()
+    public void ToFirstFrame()
     {
         var start = new ProcessStartInfo(_program, ["--data-dir", _dataFolder, "--frames", "3"]) { RedirectStandardError = true };
         _process = Process.Start(start) ?? throw new InvalidOperationException($"could not start {_program}");
