@@ -74,6 +74,7 @@ public sealed class GunRoundTests
         Assert.Equal(GunTemplate.STATE_ATTACK, left.m_animator.CurrentStateName);
         Assert.Contains(hits, hit => hit.WeaponType == PlacementGrid.GUN && hit.Weapon == left.SceneObject);
         Assert.True(target.GetCurrHealth() < target.GetMaxHealth());
+        Assert.NotEmpty(arena.Game.decalManager!.m_decalList);
         var sounds = AudioMixer.RecentPlays.Where(play => WeaponSounds.TypeOf(play.ClipName) == WeaponSoundType.LASER_SHOOT).ToList();
         Assert.Equal(shots, sounds.Count);
         Assert.All(sounds, play =>
