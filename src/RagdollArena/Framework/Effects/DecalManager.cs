@@ -55,7 +55,7 @@ public sealed class DecalManager : Component
     {
         if (Game.state == Game.BUILD_MODE)
             return;
-        var angle = GetAngle(aim);
+        var angle = LightingSegment.GetAngle(aim);
         if (spawnDecal)
             SpawnOnlyBloodDeal(pos, angle, scaleMul);
         if (spawnParticles)
@@ -89,7 +89,7 @@ public sealed class DecalManager : Component
     /// <summary>An axe's decal, mirrored when the blade turns anticlockwise, and a burst opposite the aim.</summary>
     public void SpawnAxeBlood(Vector3 pos, Vector3 aim, bool m_clockwise)
     {
-        var angle = GetAngle(aim);
+        var angle = LightingSegment.GetAngle(aim);
         if (PoolManager.instance?.axeBloodDecalPool is { } pool)
         {
             var decal = Place(pool, pos, angle);
@@ -158,18 +158,6 @@ public sealed class DecalManager : Component
             ?? decal.Transform.Find(ObjectNames.Decals.SPRITE)?.SceneObject.GetComponent<SpriteRenderer>();
         if (sprite is not null)
             sprite.Color = sprite.Color.WithAlpha(alpha);
-    }
-
-    /// <summary>
-    /// The direction of <paramref name="vec"/> in degrees, in [0, 360), z taking part in the normalisation; the
-    /// zero vector gives 90.
-    /// </summary>
-    public static float GetAngle(Vector3 vec)
-    {
-        var length = vec.Length();
-        var n = length <= 0.00001f ? Vector3.Zero : vec / length;
-        var a = MathF.Acos(n.X) * 180f / 3.1415927f;
-        return n.Y < 0f ? 360f - a : a;
     }
 
     /// <summary>Beyond the newest 500, the oldest begin to fade and leave the list.</summary>

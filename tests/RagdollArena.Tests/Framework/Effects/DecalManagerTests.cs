@@ -80,13 +80,16 @@ public sealed class DecalManagerTests
         Assert.Equal(placed > 0, placesInBuild);
     }
 
-    [Fact]
-    public void The_main_entry_places_a_decal_along_the_hit_and_a_burst_that_goes_back_after_a_second()
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(0f, 0f)]
+    public void The_main_entry_places_a_decal_along_the_hit_and_a_burst_that_goes_back_after_a_second(float aimX, float aimY)
     {
         var (arena, decals, pools) = Playing();
         using var _ = arena;
 
-        decals.SpawnAllBlood(new Vector3(2f, 1f, 0f), new Vector3(0f, 1f, 0f), 1f, true, true);
+        // Straight up, and the zero aim, which counts as straight up.
+        decals.SpawnAllBlood(new Vector3(2f, 1f, 0f), new Vector3(aimX, aimY, 0f), 1f, true, true);
 
         var decal = Assert.Single(decals.decals);
         Assert.Equal(90f, decal.Transform.EulerAngles.Z, 2);
@@ -217,16 +220,6 @@ public sealed class DecalManagerTests
         var burst = Assert.Single(pools.bloodParticlesPool!.objects, item => item.ActiveSelf);
         Assert.Equal(BloodArt.BloodColor(skin), burst.GetComponent<ParticleSystem>()!.Main.StartColor.Min);
     }
-
-    [Theory]
-    [InlineData(1f, 0f, 0f, 0f)]
-    [InlineData(0f, 1f, 0f, 90f)]
-    [InlineData(-1f, 0f, 0f, 180f)]
-    [InlineData(0f, -1f, 0f, 270f)]
-    [InlineData(0f, 0f, 0f, 90f)]
-    [InlineData(1f, 0f, 1f, 45f)]
-    public void The_angle_of_a_direction_runs_anticlockwise_from_x_and_a_zero_aim_gives_90(float x, float y, float z, float angle) =>
-        Assert.Equal(angle, DecalManager.GetAngle(new Vector3(x, y, z)), 3);
 
     [Fact]
     public void Leaving_the_arena_resets_every_effect_pool_the_sparks_too_and_no_late_return_follows()
