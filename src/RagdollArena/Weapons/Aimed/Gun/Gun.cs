@@ -108,8 +108,7 @@ public sealed class Gun : BaseWeapon
         Shot(part, distance * RAY_SCALE, true);
         m_progressor?.SetVals(m_ammo, m_maxAmmo);
 
-        var angle = MathF.Atan2(m_lastAim.Y, m_lastAim.X);
-        var direction = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f);
+        var direction = LightingSegment.SetAngle(m_lastAim, LightingSegment.GetAngle(m_lastAim));
         if (m_bloodManager.Exists())
             m_bloodManager.SpawnAllBlood(part.GetPosition(), direction, BLOOD_SCALE, true, true);
 
