@@ -53,14 +53,15 @@ internal static class Program
 
     /// <summary>
     /// Progress would silently not persist in a folder that cannot hold files, so the game does not start: the
-    /// reason (a sentence that names the folder) goes to standard error and, for a player who started the game
-    /// without a terminal, into a window.
+    /// reason (a sentence that names the folder) is already on standard error as the data folder's log line, what
+    /// follows from it joins it there, and all of it goes into a window for a player who started the game without
+    /// a terminal.
     /// </summary>
     private static int RefuseDataFolder(string problem, DesktopOptions options)
     {
         const string notSaved = "Progress, rooms and settings would not be saved, so the game does not start.";
         const string choose = "Choose another folder with --data-dir PATH or the environment variable " + DataFolder.EnvironmentVariable + ".";
-        Console.Error.WriteLine($"{problem}\n{notSaved}\n{choose}");
+        Console.Error.WriteLine($"{notSaved}\n{choose}");
         MessageWindow.Show("RagdollArena cannot keep its files", [problem, notSaved, choose, "Press any key or close this window."], options);
         return UnusableDataFolder;
     }
