@@ -64,9 +64,8 @@ internal static partial class RegularFile
 
     private static FileKind NativeKindOf(string path)
     {
-        Span<byte> buffer = stackalloc byte[StatxSize];
-        if (Statx(CurrentDirectory, path, SymlinkNoFollow, StatxType, ref MemoryMarshal.GetReference(buffer)) == 0)
-            return KindOfMode(buffer);
+        if (TryStatx(CurrentDirectory, path, SymlinkNoFollow, out var kind))
+            return kind;
         var errno = Marshal.GetLastPInvokeError();
         if (errno is NoSuchEntry or NotADirectory)
             return FileKind.Missing;
@@ -110,10 +109,8 @@ internal static partial class RegularFile
         var handle = new SafeFileHandle(descriptor, ownsHandle: true);
         try
         {
-            Span<byte> buffer = stackalloc byte[StatxSize];
-            if (Statx(descriptor, "", EmptyPath, StatxType, ref MemoryMarshal.GetReference(buffer)) != 0)
+            if (!TryStatx(descriptor, "", EmptyPath, out var kind))
                 throw Failure(path, Marshal.GetLastPInvokeError());
-            var kind = KindOfMode(buffer);
             if (kind != FileKind.Regular)
                 throw NotRegular(path, kind);
             return new FileStream(handle, access, bufferSize: 4096);
@@ -123,6 +120,15 @@ internal static partial class RegularFile
             handle.Dispose();
             throw;
         }
+    }
+
+    /// <summary>The kind of entry statx(2) finds; false, with the error left for the caller to read, when it fails.</summary>
+    private static bool TryStatx(int directory, string path, int flags, out FileKind kind)
+    {
+        Span<byte> buffer = stackalloc byte[StatxSize];
+        var found = Statx(directory, path, flags, StatxType, ref MemoryMarshal.GetReference(buffer)) == 0;
+        kind = found ? KindOfMode(buffer) : FileKind.Missing;
+        return found;
     }
 
     private static FileKind KindOfMode(ReadOnlySpan<byte> statx) =>
