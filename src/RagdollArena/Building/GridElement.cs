@@ -78,7 +78,7 @@ public sealed class GridElement : Component
             m_sprite.Color = green;
         m_buildingGUI = Game.instance?.buildingGUI ?? SceneLookup.Find<GUIManager>(ObjectNames.CANVAS)?.GetBuildingGUI();
         FindRadiusRenderer();
-        m_selection ??= Transform.Find(ObjectNames.Weapon.SELECTION_RENDERER)?.SceneObject;
+        FindSelection();
     }
 
     /// <summary>Carried (1) shows the quad and the radius, placed (2) hides both.</summary>
@@ -279,13 +279,13 @@ public sealed class GridElement : Component
 
     public void ShowSelection()
     {
-        m_selection ??= Transform.Find(ObjectNames.Weapon.SELECTION_RENDERER)?.SceneObject;
+        FindSelection();
         m_selection?.SetActive(true);
     }
 
     public void HideSelection()
     {
-        m_selection ??= Transform.Find(ObjectNames.Weapon.SELECTION_RENDERER)?.SceneObject;
+        FindSelection();
         m_selection?.SetActive(false);
     }
 
@@ -300,4 +300,7 @@ public sealed class GridElement : Component
 
     private void FindRadiusRenderer() =>
         m_radiusRenderer ??= Transform.Find(ObjectNames.Weapon.RADIUS_RENDERER)?.SceneObject;
+
+    private void FindSelection() =>
+        m_selection ??= Transform.Find(ObjectNames.Weapon.SELECTION_RENDERER)?.SceneObject;
 }
