@@ -189,8 +189,8 @@ public sealed class PlacementGrid : Component
 
     /// <summary>
     /// Called once by the game's first frame after <see cref="WeaponsCounter.Init"/>: finds the wipe, the palette,
-    /// the zone children, the screens and the portal manager, fills the cost table, hides the zones, sends every
-    /// type's limit to the palette and keeps the editor across scene loads.
+    /// the zone children, the screens and the portal manager, hides the zones, sends every type's limit to the palette
+    /// and keeps the editor across scene loads; the cost table was filled when the editor was made.
     /// </summary>
     public void Initialise()
     {
@@ -202,7 +202,6 @@ public sealed class PlacementGrid : Component
             m_zones[i] = Transform.Find(ZONE_NAMES[i])?.SceneObject;
         m_guiManager = Game.instance?.guiManager;
         m_tManager = SceneLookup.Find<TeleportManager>(ObjectNames.MANAGERS);
-        InitCosts();
         Y_CHEK_POS_1 = 0f;
         SetZonesVisible(false, true);
         for (var id = 0; id < TOTAL_WEAPONS; id++)
