@@ -478,17 +478,15 @@ public sealed class GameSave : Component
     }
 
     /// <summary>The story layout becomes the records of these placed weapon objects.</summary>
-    public static void SetObjects(List<SceneObject> objects)
-    {
-        m_objects.Clear();
-        m_objects.AddRange(SaveObjectsToList(objects));
-    }
+    public static void SetObjects(List<SceneObject> objects) => ReplaceLayout(m_objects, objects);
 
     /// <summary>The sandbox layout becomes the records of these placed weapon objects.</summary>
-    public static void SetSandboxObjects(List<SceneObject> objects)
+    public static void SetSandboxObjects(List<SceneObject> objects) => ReplaceLayout(m_objectsSandbox, objects);
+
+    private static void ReplaceLayout(List<ObjectType> layout, List<SceneObject> objects)
     {
-        m_objectsSandbox.Clear();
-        m_objectsSandbox.AddRange(SaveObjectsToList(objects));
+        layout.Clear();
+        layout.AddRange(SaveObjectsToList(objects));
     }
 
     public static void ClearStoryObjects() => m_objects.Clear();
