@@ -19,7 +19,8 @@ public sealed class ProbeWeapon : BaseWeapon
     public const float ATTACK_CLIP_LENGTH = 0.1f;
     public const string BARREL = "barrel";
 
-    private static readonly AnimatorController AttackController = ControllerBuilder.Create().Trigger("need_attack")
+    /// <summary>The barrel's attack clip, whose end event sets its <see cref="AttackEnded"/>; the tests' weapon shares it.</summary>
+    internal static readonly AnimatorController AttackController = ControllerBuilder.Create().Trigger("need_attack")
         .State("idle")
         .State("attack", ClipBuilder.Create("attack", ATTACK_CLIP_LENGTH).Event(ATTACK_CLIP_LENGTH, nameof(AttackEnded.Trigger)).Build())
         .Transition("idle", "attack").WhenTrigger("need_attack")

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RagdollArena.Bench;
 using RagdollArena.Building;
 using RagdollArena.Dummy;
 using RagdollArena.Engine.Animation;
@@ -18,20 +19,13 @@ namespace RagdollArena.Tests.Weapons;
 public sealed class TestWeapon : BaseWeapon
 {
     /// <summary>The attack clip's length; its end event sets the barrel's <see cref="AttackEnded"/>.</summary>
-    public const float AttackClipLength = 0.1f;
+    public const float AttackClipLength = ProbeWeapon.ATTACK_CLIP_LENGTH;
 
     /// <summary>The ring's own sorting layer and order, and the radii the template gives it.</summary>
     public const string ProgressorLayer = GameSortingLayers.WEAPONS_1_FRONT;
     public const int ProgressorOrder = 171;
     public const float RingRadius = 0.3f;
     public const float RingWidth = 0.07f;
-
-    private static readonly AnimatorController AttackController = ControllerBuilder.Create().Trigger("need_attack")
-        .State("idle")
-        .State("attack", ClipBuilder.Create("attack", AttackClipLength).Event(AttackClipLength, nameof(AttackEnded.Trigger)).Build())
-        .Transition("idle", "attack").WhenTrigger("need_attack")
-        .Transition("attack", "idle").ExitTime(1f)
-        .Build();
 
     public int Shots;
     public int HideCalls;
@@ -157,7 +151,7 @@ public sealed class TestWeapon : BaseWeapon
             var barrel = new SceneObject("barrel", root.Transform);
             barrel.Transform.EulerAngles = new(0f, 0f, barrelAngle);
             barrel.AddComponent<AttackEnded>();
-            barrel.AddComponent<Animator>().Controller = AttackController;
+            barrel.AddComponent<Animator>().Controller = ProbeWeapon.AttackController;
             WeaponTemplateParts.AddRing(barrel, Vector3.Zero, RingRadius, RingWidth);
             WeaponTemplateParts.AddBar(barrel, new Vector3(0f, -0.2f, 0f), GameSortingLayers.WEAPONS_1_FRONT, 172);
         });
