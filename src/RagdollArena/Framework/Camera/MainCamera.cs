@@ -81,7 +81,7 @@ public sealed class MainCamera : Component
         set => GameSession.Current.Camera.m_currentMenuScaler = value;
     }
 
-    public const float SHAKE_TIME = 0.1f;
+    public const float MAX_SHAKE_TIME = 0.1f;
     public const float SHAKE_FORCE_BARREL = 0.05f;
     public const float SHAKE_FORCE = 0.028f;
     public const float MAX_ZOOM = 2.5f;
@@ -177,7 +177,7 @@ public sealed class MainCamera : Component
     /// <summary>Shakes for 0.1 s, harder for the rocket barrel.</summary>
     public void Shake(int weaponType)
     {
-        m_shakeTime = SHAKE_TIME;
+        m_shakeTime = MAX_SHAKE_TIME;
         m_inShake = true;
         m_shakeForce = weaponType == PlacementGrid.BARREL ? SHAKE_FORCE_BARREL : SHAKE_FORCE;
     }
