@@ -131,7 +131,7 @@ public sealed class PlacementGrid : Component
 
     public PlacementGrid() => InitCosts();
     internal readonly List<SceneObject> m_objects = [];
-    internal readonly List<Monstro> m_allMonsters = [];
+    internal readonly List<Monstro> _monstroList = [];
     internal Disco? m_disco;
     internal ClearScreen? m_clearScreen;
     internal BuildingGUI? m_buildingGUI;
@@ -222,7 +222,7 @@ public sealed class PlacementGrid : Component
     public List<SceneObject> GetObjects() => m_objects;
 
     /// <summary>The placed monsters.</summary>
-    public List<Monstro> GetAllMonsters() => m_allMonsters;
+    public List<Monstro> GetAllMonsters() => _monstroList;
 
     /// <summary>The placed disco ball registers itself when it starts.</summary>
     public void SetDisco(Disco? disco) => m_disco = disco;
@@ -1250,7 +1250,7 @@ public sealed class PlacementGrid : Component
                 PlayerMoney.IncDollars(GetCost(type));
             m_objects.Remove(obj);
             if (obj.GetComponent<Monstro>() is { } monster)
-                m_allMonsters.Remove(monster);
+                _monstroList.Remove(monster);
         }
         m_objectsFloor.Remove(obj);
         m_objectsLWall.Remove(obj);
@@ -1521,7 +1521,7 @@ public sealed class PlacementGrid : Component
                 MiniLaserManager.AddLaser(laser);
                 break;
             case MONSTRO when obj.GetComponent<Monstro>() is { } monster:
-                m_allMonsters.Add(monster);
+                _monstroList.Add(monster);
                 break;
             case MINE when GameSave.GetTutorialProgress() == 1:
                 m_guiManager?.SetTutorialStage2(2);

@@ -111,7 +111,7 @@ public sealed class FunctionsTests
         var body = bug.AddComponent<RigidBody>();
         body.GravityScale = 0f;
         bug.AddComponent<BoxCollider>().Size = new Vector2(0.2f, 0.2f);
-        grid.m_allMonsters.Add(monster.AddComponent<Monstro>());
+        grid._monstroList.Add(monster.AddComponent<Monstro>());
         var camera = new SceneObject("Main Camera").AddComponent<MainCamera>();
         dummy.Host.RunFrames(1);
         Isolate(dummy, dummy.Part("legL1"), new Vector2(80f, 0f));
