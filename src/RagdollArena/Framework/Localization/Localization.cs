@@ -18,7 +18,7 @@ public sealed class Localization
     public const string m_fileName = "xmlLocalization";
 
     private static readonly object m_syncLock = new();
-    private static readonly Lazy<Dictionary<string, string[]>> Sheet = new(LoadTable);
+    private static readonly Lazy<Dictionary<string, string[]>> m_locDict = new(LoadTable);
 
     private Language m_currentLanguage = Language.EN;
     private int _langFromPlayerPrefs = -1;
@@ -66,7 +66,7 @@ public sealed class Localization
         var instance = Instance;
         if (!LanguageNames.IsValid(_lang))
             _lang = instance.m_currentLanguage;
-        return Sheet.Value.TryGetValue(_textID, out var texts) ? texts[(int)_lang] : "<text: " + _textID + " not found>";
+        return m_locDict.Value.TryGetValue(_textID, out var texts) ? texts[(int)_lang] : "<text: " + _textID + " not found>";
     }
 
     /// <summary>The text of <paramref name="_textID"/> in the current language, in its capitals (menu captions).</summary>
