@@ -73,24 +73,21 @@ public sealed class ProbeRound : IDisposable
         }
     }
 
-    private static void PlaceOnWall(Template template, Vector3 position, int placement, bool mirrored)
-    {
-        var obj = SceneObject.Instantiate(template, position, Quaternion.Identity);
-        if (mirrored)
-            obj.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
-        obj.GetComponent<GridElement>()!.SetMyPlacement(placement);
-        SceneObject.KeepAcrossLoads(obj);
-        Game.instance!.placementGrid!.m_objects.Add(obj);
-    }
+    private static void PlaceOnWall(Template template, Vector3 position, int placement, bool mirrored) =>
+        Keep(template, position, Quaternion.Identity, mirrored).GetComponent<GridElement>()!.SetMyPlacement(placement);
 
-    private void Place(Template template, Vector3 position, float angle, bool mirrored)
+    private void Place(Template template, Vector3 position, float angle, bool mirrored) =>
+        Weapons.Add(Keep(template, position, EulerMath.FromZ(angle), mirrored).GetComponent<ProbeWeapon>()!);
+
+    /// <summary>Made from its template, kept across the play scene's load and listed in the editor's objects.</summary>
+    private static SceneObject Keep(Template template, Vector3 position, Quaternion rotation, bool mirrored)
     {
-        var obj = SceneObject.Instantiate(template, position, EulerMath.FromZ(angle));
+        var obj = SceneObject.Instantiate(template, position, rotation);
         if (mirrored)
             obj.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
         SceneObject.KeepAcrossLoads(obj);
         Game.instance!.placementGrid!.m_objects.Add(obj);
-        Weapons.Add(obj.GetComponent<ProbeWeapon>()!);
+        return obj;
     }
 
     private static void Require(bool condition, string what)
