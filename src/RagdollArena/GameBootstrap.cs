@@ -28,6 +28,14 @@ public static class GameBootstrap
         Templates.Register(BackgroundTemplate.Template);
         Templates.Register(BlockTemplate.Template);
         Templates.Register(GunTemplate.Template);
+        // Minigun, shotgun, laser, flamethrower, acid, gravity and ice guns.
+
+        // Rocket launcher, crossbow, shuriken gun and grenade launcher.
+
+        // Mine and finishers.
+
+        // Screens.
+
     }
 
     /// <summary>
