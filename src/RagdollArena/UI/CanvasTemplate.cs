@@ -1,4 +1,5 @@
 using RagdollArena.Engine.UI;
+using static RagdollArena.UI.ScreenBuilder;
 
 namespace RagdollArena.UI;
 
@@ -14,6 +15,12 @@ public static class CanvasTemplate
 
     /// <summary>The bottom band of the screen (the palette's), in canvas units: the bar's buttons sit in it.</summary>
     public const float BOTTOM_BAND = 125f;
+
+    /// <summary>The round buttons down the right edge under the damage bar: the pause menu, upgrades, statistics.</summary>
+    public const string PAUSE_BUTTON = "b_pause";
+    public const string STATISTICS_BUTTON = "b_statistics";
+    public const float SIDE_BUTTONS_X = 880f;
+    public const float SIDE_BUTTON = 92f;
 
     public static readonly Template Template = new(NAME, Build);
 
@@ -42,8 +49,12 @@ public static class CanvasTemplate
 
         var top = Holder(root, ObjectNames.Canvas.BASE_GUI);
         top.SceneObject.AddComponent<BaseGUI>();
-        Node(ObjectNames.Canvas.UPGRADES, top.SceneObject);
+        IconButton(top.SceneObject, ObjectNames.Canvas.UPGRADES, ScreenArt.UpgradeIcon, Palette.AccentBlue,
+            new Vector2(SIDE_BUTTONS_X, 250f), SIDE_BUTTON, manager.ShowUpgradesGUI);
         Node(ObjectNames.Canvas.SANDBOX, top.SceneObject).SceneObject.SetActive(false);
+
+        IconButton(root, PAUSE_BUTTON, ScreenArt.PauseIcon, Palette.UiPanelLight, new Vector2(SIDE_BUTTONS_X, 360f), SIDE_BUTTON,
+            () => Game.instance?.ChangeState(Game.GAME_STATE.MENU));
 
         var building = Holder(root, ObjectNames.Canvas.BUILDING_GUI);
         building.SceneObject.AddComponent<BuildingGUI>();
@@ -51,6 +62,8 @@ public static class CanvasTemplate
             new Vector2(820f, -540f + BOTTOM_BAND * 0.5f), new Vector2(200f, 90f),
             () => Game.instance?.LoadGameScene(), TextKeys.PLAY);
         start.SceneObject.SetActive(false);
+        IconButton(building.SceneObject, STATISTICS_BUTTON, ScreenArt.StatsIcon, Palette.AccentOrange,
+            new Vector2(SIDE_BUTTONS_X, 140f), SIDE_BUTTON, manager.ShowDamageGUI);
 
         var speed = Holder(root, ObjectNames.Canvas.SPEED_GAME_GUI);
         var speedBar = speed.SceneObject.AddComponent<SpeedGameGUI>();
@@ -90,7 +103,7 @@ public static class CanvasTemplate
         var price = Node(ObjectNames.Canvas.WEAPON_PRICE, root);
         price.SizeDelta = new Vector2(120f, 44f);
         price.SceneObject.AddComponent<Image>().Color = Palette.UiPanel;
-        Label(price.SceneObject, "$0", 30f, Palette.Money);
+        Label(price.SceneObject, ObjectNames.Canvas.TEXT, "$0", 30f, Palette.Money);
         price.SceneObject.SetActive(false);
         for (var i = 1; i <= ObjectNames.Canvas.GRID_COUNT; i++)
             Node(ObjectNames.Canvas.Grid(i), root);
@@ -116,43 +129,6 @@ public static class CanvasTemplate
         var mobile = Node(screen + ObjectNames.Canvas.MOBILE, holder.SceneObject);
         mobile.Stretch();
         return mobile;
-    }
-
-    private static RectTransform Node(string name, SceneObject parent)
-    {
-        var rect = RectTransform.Create(name, parent.Transform);
-        rect.SceneObject.Layer = parent.Layer;
-        return rect;
-    }
-
-    private static RectTransform Button(SceneObject parent, string name, string caption, Color colour, Vector2 position,
-        Vector2 size, Action onClick, string? textKey = null)
-    {
-        var rect = Node(name, parent);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-        var image = rect.SceneObject.AddComponent<Image>();
-        image.Color = colour;
-        var button = rect.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = image;
-        button.OnClick.AddListener(onClick);
-        var label = Label(rect.SceneObject, caption, 36f, Palette.UiText);
-        if (textKey is not null)
-            LocalizedText.Attach(label, textKey, upperCase: true);
-        return rect;
-    }
-
-    private static Text Label(SceneObject parent, string caption, float size, Color colour)
-    {
-        var rect = Node(ObjectNames.Canvas.TEXT, parent);
-        rect.Stretch();
-        var text = rect.SceneObject.AddComponent<Text>();
-        text.Value = caption;
-        text.FontSize = size;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.Color = colour;
-        text.RaycastTarget = false;
-        return text;
     }
 
     private static void Door(SceneObject parent, string name, int side)

@@ -12,6 +12,9 @@ public sealed class GUIManager : Component
     public const int BUILDING_GUI = 1;
     public const int INGAME_GUI = 2;
 
+    /// <summary>The host application's advert before the damage statistics; whatever the host does is its own.</summary>
+    public const string DAMAGE_AD = "ShowDamageAD";
+
     /// <summary>The tutorial panels that <see cref="CreateTutorial"/> makes under "tutorial_holder" (authored).</summary>
     public Template? m_tutorialPrefab_mobile;
 
@@ -236,6 +239,43 @@ public sealed class GUIManager : Component
     public void HideTutorialHolder() => (m_tutorialHolder.Exists() ? m_tutorialHolder : Child(ObjectNames.Canvas.TUTORIAL_HOLDER))?.SetActive(false);
 
     public void ShowTutorialHolder() => (m_tutorialHolder.Exists() ? m_tutorialHolder : Child(ObjectNames.Canvas.TUTORIAL_HOLDER))?.SetActive(true);
+
+    /// <summary>The statistics button: the damage panel opens (stage 5 moves on to 6) and the editor stops selecting.</summary>
+    public void ShowDamageGUI()
+    {
+        HostBridge.CallActivity(DAMAGE_AD);
+        m_damageGUI?.SceneObject.SetActive(true);
+        if (GameSave.GetTutorialProgress() == 5)
+        {
+            SetTutorialStage2(6);
+            GameSave.SetTutorialProgress2(6);
+        }
+        UISounds.PlayGuiButton();
+        m_grid?.IgnoreSelection();
+    }
+
+    /// <summary>The upgrades button: stage 9 moves on to 10 before the screen shows; the editor stops selecting.</summary>
+    public void ShowUpgradesGUI()
+    {
+        if (GameSave.GetTutorialProgress() == 9)
+        {
+            (SceneLookup.GuiManager ?? this).SetTutorialStage2(10);
+            GameSave.SetTutorialProgress2(10);
+        }
+        m_upgradesGUI?.SceneObject.SetActive(true);
+        m_grid?.IgnoreSelection();
+        UISounds.PlayGuiButton();
+    }
+
+    /// <summary>The upgrades screen's close button: the levels are stored (story mode) and the progress saved.</summary>
+    public void HideUpgradesGUI()
+    {
+        m_upgradesGUI?.SaveCurrentUpgrades();
+        m_upgradesGUI?.SceneObject.SetActive(false);
+        GameSave.Save();
+        m_grid?.StopIgnoreSelection();
+        UISounds.PlayGuiButton();
+    }
 
     /// <summary>Closes the damage panel; a stored tutorial stage 6 moves on to 7.</summary>
     public void HideDamageGUI(bool playSound, bool fromGameInit)

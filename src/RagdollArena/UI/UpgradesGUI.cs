@@ -30,6 +30,13 @@ public sealed class UpgradesGUI : Component
     {
     }
 
+    /// <summary>The levels go into the progress record at once (story mode only; sandbox plays every maximum).</summary>
+    public void SaveCurrentUpgrades()
+    {
+        if (!GameMode.GetInSandbox())
+            GameSave.SetUpgrades(m_weaponLevels);
+    }
+
     public void UpdateButtonsLocks()
     {
     }

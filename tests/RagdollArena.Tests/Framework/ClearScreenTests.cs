@@ -104,7 +104,7 @@ public sealed class ClearScreenTests
         arena.RunUntilDummyHangs();
         var clear = new SceneObject(BuildingGUI.CLEAR_BUTTON, arena.Screens.GetBuildingGUI()!.Transform);
 
-        arena.Screens.ShowGUI(UI.GUIManager.INGAME_GUI);
+        arena.Screens.ShowGUI(RagdollArena.UI.GUIManager.INGAME_GUI);
 
         Assert.False(clear.ActiveSelf);
         Assert.False(arena.StartButtonShown);

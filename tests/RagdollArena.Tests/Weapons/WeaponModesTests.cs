@@ -166,10 +166,10 @@ public class WeaponModesTests
     public void The_start_applies_the_stored_upgrade_level_plus_one(int type, int levelOf)
     {
         using var arena = new WeaponArena();
-        var gui = new Engine.Core.SceneObject("Canvas").AddComponent<UI.GUIManager>();
-        gui.m_upgradesGUI = gui.SceneObject.AddComponent<UI.UpgradesGUI>();
+        var gui = new Engine.Core.SceneObject("Canvas").AddComponent<RagdollArena.UI.GUIManager>();
+        gui.m_upgradesGUI = gui.SceneObject.AddComponent<RagdollArena.UI.UpgradesGUI>();
         arena.Game.m_guiManager = gui;
-        UI.UpgradesGUI.m_weaponLevels[levelOf] = 1;
+        RagdollArena.UI.UpgradesGUI.m_weaponLevels[levelOf] = 1;
 
         var weapon = arena.Place(TestWeapon.Template(type), InRange);
         arena.Host.RunFrames();
