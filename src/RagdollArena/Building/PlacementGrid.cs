@@ -1483,7 +1483,7 @@ public sealed class PlacementGrid : Component
     /// The template of a row whose weapon is a plain copy: null for the portals (the portal manager makes them) and
     /// the damage-only ids (nothing is made); a row whose weapon has no template yet logs so and is refused.
     /// </summary>
-    private static bool TryGetTemplate(WeaponInfo row, out Template? template)
+    private static bool TryGetTemplate(WeaponRow row, out Template? template)
     {
         template = null;
         if (row.Id is TELEPORT or PERIODIC_FIRE or >= PERIODIC_SHOCK)
@@ -1497,7 +1497,7 @@ public sealed class PlacementGrid : Component
     }
 
     /// <summary>The object of one catalog row: a copy of its template, or the portal manager's next portal.</summary>
-    private SceneObject? MakeObject(WeaponInfo row, Template? template, Quaternion rotation, Vector3 pos)
+    private SceneObject? MakeObject(WeaponRow row, Template? template, Quaternion rotation, Vector3 pos)
     {
         var type = row.Id;
         if (type == TELEPORT)

@@ -24,5 +24,5 @@ public static class WeaponsCounter
     public static int GetWeaponRemaining(int _type) => m_weaponsMaxCount[_type] - m_weaponsCount[_type];
 
     public static bool IsWeaponEnded(int _type) =>
-        m_weaponsMaxCount[_type] != WeaponInfo.UNLIMITED && m_weaponsCount[_type] >= m_weaponsMaxCount[_type];
+        m_weaponsMaxCount[_type] != WeaponRow.UNLIMITED && m_weaponsCount[_type] >= m_weaponsMaxCount[_type];
 }

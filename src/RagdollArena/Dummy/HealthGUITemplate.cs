@@ -107,7 +107,7 @@ public static class HealthGUITemplate
 
     private static int[] BuildUnlockOrder()
     {
-        var rows = new List<WeaponInfo>();
+        var rows = new List<WeaponRow>();
         foreach (var row in WeaponCatalog.All)
         {
             if (row.Cost > 0 && row.MaxCount != 0 && row.Id != PlacementGrid.MINE)

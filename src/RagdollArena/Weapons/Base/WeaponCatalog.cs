@@ -9,10 +9,10 @@ namespace RagdollArena.Weapons.Base;
 /// </summary>
 public static class WeaponCatalog
 {
-    private const int UNLIMITED = WeaponInfo.UNLIMITED;
+    private const int UNLIMITED = WeaponRow.UNLIMITED;
 
     // Index = id; a test checks the order.
-    private static readonly WeaponInfo[] Rows =
+    private static readonly WeaponRow[] Rows =
     [
         new()
         {
@@ -120,11 +120,11 @@ public static class WeaponCatalog
     ];
 
     /// <summary>All rows in id order, 0 to <see cref="TOTAL_WEAPONS"/> - 1.</summary>
-    public static ReadOnlySpan<WeaponInfo> All => Rows;
+    public static ReadOnlySpan<WeaponRow> All => Rows;
 
     /// <summary>The row of a weapon type id; the id must be one of the table's.</summary>
-    public static WeaponInfo Get(int id) => Rows[id];
+    public static WeaponRow Get(int id) => Rows[id];
 
     /// <summary>The row of a weapon type id, or null for an id outside the table (an unknown or missing type).</summary>
-    public static WeaponInfo? Find(int id) => (uint)id < (uint)Rows.Length ? Rows[id] : null;
+    public static WeaponRow? Find(int id) => (uint)id < (uint)Rows.Length ? Rows[id] : null;
 }

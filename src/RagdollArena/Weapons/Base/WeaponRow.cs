@@ -4,7 +4,7 @@ namespace RagdollArena.Weapons.Base;
 /// One row of the <see cref="WeaponCatalog"/>: what the editor, the palette, the upgrades and the dummy know about one
 /// weapon type id. The ids without a template are kinds of damage only (the dummy's own effect ticks and wall strikes).
 /// </summary>
-public sealed record WeaponInfo
+public sealed record WeaponRow
 {
     /// <summary>The count limit of a type that may be placed any number of times.</summary>
     public const int UNLIMITED = -1;
