@@ -703,12 +703,12 @@ public sealed class Ragdoll : Component
 
     public void PartExitWater() => m_partsInWater = Math.Max(m_partsInWater - 1, 0);
 
-    /// <summary>Every alive part stops dead and drags heavily.</summary>
+    /// <summary>Every part that is not dead stops and drags heavily (after the hand-over the live list is empty).</summary>
     public void Stop()
     {
-        foreach (var part in m_arrNotDeadPartOfRagdoll)
+        foreach (var part in m_arrPartOfRagdoll)
         {
-            if (part.rigidbody is not { } body)
+            if (part.isDead || part.rigidbody is not { } body)
                 continue;
             body.Velocity = Vector2.Zero;
             body.AngularVelocity = 0f;

@@ -5,6 +5,7 @@ using RagdollArena.Dummy;
 using RagdollArena.Engine.Animation;
 using RagdollArena.Engine.Core;
 using RagdollArena.Engine.Physics;
+using RagdollArena.Fatalities;
 using RagdollArena.Framework;
 using RagdollArena.Weapons.Base;
 
@@ -34,6 +35,9 @@ public sealed class TestWeapon : BaseWeapon
     public int AxeDelays;
     public readonly List<Collider> Entered = [];
     public readonly List<int> Levels = [];
+
+    /// <summary>The running finisher's type each time building mode reset the weapon.</summary>
+    public readonly List<int> FinishersAtBuildingMode = [];
 
     /// <summary>The states the physics steps went through, each change once.</summary>
     public readonly List<int> States = [];
@@ -106,7 +110,11 @@ public sealed class TestWeapon : BaseWeapon
 
     public override void ResetForPlayMode() => PlayResets++;
 
-    public override void ResetForBuildingMode() => BuildingResets++;
+    public override void ResetForBuildingMode()
+    {
+        BuildingResets++;
+        FinishersAtBuildingMode.Add(FatalityManager.currentFatality);
+    }
 
     public override void InitAxeDelay() => AxeDelays++;
 

@@ -20,6 +20,8 @@ public static class AudioObjects
             BuildUISounds();
         if (SceneObject.Find(ObjectNames.MUSIC_CONTROLLER) is null)
             BuildMusic();
+        if (SceneObject.Find(FatalitySound.NAME) is null)
+            FatalitySound.Build();
     }
 
     private static void BuildSoundManager()

@@ -287,10 +287,11 @@ public sealed class Game : Component
         WallManager.Reset();
         m_guiManager?.ResetAchievements();
         m_state = BUILD_MODE;
+        // The finisher's type goes first, so no weapon's building mode still sees its own finisher running.
+        m_fatalityManager?.DestroyCurrFatality();
         p_grid?.AllWeaponsBuildingMode();
         DestroyRagdoll();
         m_decalManager?.DestroyAllBlood();
-        m_fatalityManager?.DestroyCurrFatality();
         m_maskManager?.SetOn(false);
         m_weaponsHideManager?.DestroyAllHiders();
         m_zeroGEffect?.Stop();

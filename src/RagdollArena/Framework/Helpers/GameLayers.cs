@@ -71,6 +71,8 @@ public static class GameLayers
                 Physics2D.IgnoreLayerCollision(Of(name), other);
         }
         Physics2D.IgnoreLayerCollision(Of(WEAPON_IGNORE_WALLS), Of(WALLS));
+        // Finisher objects pass through the weapons from the start, as they do after every finisher.
+        Physics2D.IgnoreLayerCollision(Of(FATALITY), Of(WEAPON));
         foreach (var part in DUMMY)
         {
             Physics2D.IgnoreLayerCollision(Of(IGNORE_RAGDOLL), Of(part));
