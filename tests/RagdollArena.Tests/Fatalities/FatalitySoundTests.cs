@@ -56,7 +56,7 @@ public sealed class FatalitySoundTests
         FatalitySound.PlayFatalitySound(FatalitySoundType.WALLALITY_SHOW, null, 1f, false, 0.3f);
         host.RunFrames(1);
 
-        Assert.Equal(0.3f, player._defaultAudioSource.Pitch);
+        Assert.Equal(0.3f, player._defaultAudioSource!.Pitch);
         Assert.All(AudioMixer.RecentPlays, play => Assert.Equal(("first", true), (play.ClipName, play.IsOneShot)));
         Assert.Same(First, player.GetAudioClipByEnum(FatalitySoundType.WALLALITY_SHOW));
     }
