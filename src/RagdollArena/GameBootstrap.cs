@@ -29,6 +29,8 @@ public static class GameBootstrap
         Templates.Register(BlockTemplate.Template);
         Templates.Register(GunTemplate.Template);
         // Minigun, shotgun, laser, flamethrower, acid, gravity and ice guns.
+        Templates.Register(MinigunTemplate.Template);
+        Templates.Register(ShotgunTemplate.Template);
 
         // Rocket launcher, crossbow, shuriken gun and grenade launcher.
 
