@@ -304,9 +304,9 @@ public sealed class WeaponShopTests
     {
         using var shop = new ShopArena(withWeapons: false);
         var block = shop.Buy(BLOCK)!;
-        shop.Host.ExpectError("PlacementGrid.CreateObject ERROR weapon type 5 has no template \"minigan\" yet");
+        shop.Host.ExpectError("PlacementGrid.CreateObject ERROR weapon type 10 has no template \"saw\" yet");
 
-        Assert.Null(shop.Buy(MINIGUN));
+        Assert.Null(shop.Buy(SAW));
 
         Assert.Single(shop.Host.Errors);
         Assert.Equal([block], shop.Grid.m_objects);
