@@ -33,6 +33,7 @@ public static class GameBootstrap
         Templates.Register(ShotgunTemplate.Template);
 
         // Rocket launcher, crossbow, shuriken gun and grenade launcher.
+        Templates.Register(RocketTemplate.Template);
 
         // Mine and finishers.
 

@@ -3,7 +3,7 @@ namespace RagdollArena.Framework;
 /// <summary>
 /// The thirteen pools of effects that play dozens of times a second, built once when the manager starts; object
 /// "PoolManager". Users take an instance, switch it on where they need it and hand it back, at once or after a delay.
-/// A pool whose effect template is not authored yet (the explosions, the damage numbers) is not built and reads null.
+/// A pool whose effect template is not authored yet (the mine blasts, the damage numbers) is not built and reads null.
 /// </summary>
 public sealed class PoolManager : Component
 {
@@ -33,9 +33,9 @@ public sealed class PoolManager : Component
     internal Template? m_robatSparksPref = BloodTemplates.RobotSparks;
     internal Template? m_mineWallMobilePref;
     internal Template? m_mineCenterMobilePref;
-    internal Template? m_granatometBulletMobilePref;
-    internal Template? m_rocketBulletMobilePref;
-    internal Template? m_rocketBulletPref;
+    internal Template? m_granatometBulletMobilePref = ExplosionTemplate.Grenade;
+    internal Template? m_rocketBulletMobilePref = ExplosionTemplate.Rocket;
+    internal Template? m_rocketBulletPref = ExplosionTemplate.Rocket;
     internal Template? m_rocketBig180MobilePref;
     internal Template? m_rocketBig360MobilePref;
     internal Template? m_bloodParticlesMobilePref = BloodTemplates.BloodParticles;

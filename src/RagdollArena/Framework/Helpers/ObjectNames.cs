@@ -279,6 +279,78 @@ public static class ObjectNames
         public const string DOOR_2_PATH = SLOT + "/" + DOOR_2;
     }
 
+    /// <summary>The rocket launcher: the turning "bazooka", the wheel under it with both tubes, and the rocket it fires.</summary>
+    public static class Rocket
+    {
+        public const string BAZOOKA = "bazooka";
+        public const string WHEEL = "move/bazooka_inside/wheel";
+        public const string TUBE_TOP = "rocket_top";
+        public const string TUBE_BOT = "rocket_bot";
+        public const string HOLDER = "holder";
+        public const string SCREEN = "skreen_metal/screen_aim_0";
+        public const string BAR = "bar/" + Weapon.PROGRESSOR;
+
+        /// <summary>A tube's loaded rocket, and the joke load under it.</summary>
+        public const string LOAD = "rocket";
+        public const string CHICKEN = "chicken";
+        public const string LOAD_CHICKEN = LOAD + "/" + CHICKEN;
+
+        /// <summary>What a fired rocket is called (the portals recognise it), its look and the look's flame.</summary>
+        public const string BULLET = "rocketBullet";
+        public const string BULLET_LOOK = "rocket 1";
+        public const string BULLET_FLAME = BULLET_LOOK + "/GameObject";
+
+        /// <summary>On a portal: where rockets head first, then its projectile sensor.</summary>
+        public const string POINT_FOR_ROCKET = "pointForRocket";
+        public const string PORTAL_SENSOR = "teleportWalls/bulletSensor";
+    }
+
+    /// <summary>The crossbow: the turning "arbalet" with the bow's two halves, and its bolt.</summary>
+    public static class Crossbow
+    {
+        public const string ARBALET = "arbalet";
+        public const string BOW_FRONT = "move/bow_front";
+        public const string BOW_BACK = "move/bow_back";
+        public const string BOW_ARROW = BOW_FRONT + "/bow_arrow";
+        public const string BAR = BOW_BACK + "/bow_part1/" + Weapon.PROGRESSOR;
+
+        public const string BOLT = "bolt";
+        public const string TRAIL_0 = "arrow_trail0";
+        public const string TRAIL_1 = "arrow_trail1";
+    }
+
+    /// <summary>The shuriken gun: the turning "suriken_animation", the rail's hot glow, and the shuriken.</summary>
+    public static class Sawgun
+    {
+        public const string TURNING = "suriken_animation";
+        public const string RAILS = "suriken_rail/suriken_hot";
+        public const string BAR = TURNING + "/" + Weapon.PROGRESSOR;
+
+        public const string SURIKEN = "suriken";
+        public const string NORMAL = "normal";
+        public const string STICK = "stick";
+        public const string BROKEN = "broken";
+        public const string TRAIL_0 = "trail0";
+        public const string TRAIL_1 = "trail1";
+    }
+
+    /// <summary>The grenade launcher: the turning "granatomet_fix", its drum and muzzle, and the grenade.</summary>
+    public static class Granatomet
+    {
+        public const string FIX = "granatomet_fix";
+        public const string INSIDE = FIX + "/granatomet_inside";
+        public const string SHOT_POS = "shot_pos";
+        public const string BAR = "GameObject/" + Weapon.PROGRESSOR;
+
+        /// <summary>The drum's last three grenades, under "granatomet_inside", hidden one per shot from the third last.</summary>
+        public static readonly string[] DRUM = ["GameObject (8)", "GameObject (9)", "GameObject (10)"];
+
+        public const string GRENADE = "grenade";
+        public const string IMG = "img";
+        public const string TRAIL = "white_trail";
+        public const string TRAIL_2 = "white_trail2";
+    }
+
     public static class Saw
     {
         public const string ART = "physics/art";
