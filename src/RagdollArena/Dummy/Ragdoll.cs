@@ -122,7 +122,6 @@ public sealed class Ragdoll : Component
     internal DecalManager? m_decalManager;
     internal FatalityManager? m_fatalityManager;
     internal ZeroGEffect? m_zeroGEffect;
-    internal DamagesManager? m_damagesManager;
     internal AudioSource? _audioSource;
     internal AudioSource? _audioSourceIdle;
 
@@ -242,7 +241,6 @@ public sealed class Ragdoll : Component
         m_fatalityManager = game?.fatalityManager ?? SceneLookup.Find<FatalityManager>(ObjectNames.FATALITY_MANAGER);
         m_zeroGEffect = ZeroGEffect.instance.Exists() ? ZeroGEffect.instance : SceneLookup.Find<ZeroGEffect>(ObjectNames.ZERO_G_EFFECT);
         SceneObject.KeepAcrossLoads(SceneObject);
-        m_damagesManager = game?.damagesManager ?? SceneLookup.Find<DamagesManager>(ObjectNames.DAMAGES_MANAGER);
 
         var sources = GetComponentsInChildren<AudioSource>(includeInactive: true);
         if (sources.Count > 0)
@@ -857,7 +855,7 @@ public sealed class Ragdoll : Component
         if (m_damageOnThisUpdate > 0f
             && (m_damageWaitTime > DAMAGE_NUMBER_MAX_WAIT || m_noDamageTime > DAMAGE_NUMBER_QUIET_TIME))
         {
-            m_damagesManager?.AddDamage(GetPos(), m_damageOnThisUpdate);
+            GameSession.Current.Events.RaiseDamagePosted(this, GetPos(), m_damageOnThisUpdate);
             m_damageOnThisUpdate = 0f;
             m_damageWaitTime = 0f;
             m_noDamageTime = 0f;

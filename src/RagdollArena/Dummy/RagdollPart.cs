@@ -316,7 +316,6 @@ public sealed class RagdollPart : CachedTransform
         }
         m_health = m_realHealth;
 
-        m_guiManager?.AddDamageStreak(counted);
         GameSession.Current.Events.RaisePartDamaged(new PartDamageReport(this, weaponType, counted, weap, ranOut));
         m_baseGUI?.OnWeaponAttack(weaponType);
 

@@ -37,7 +37,7 @@ public static class CanvasTemplate
         manager.m_tutorialPrefab_mobile = TutorialTemplate.Template;
         root.AddComponent<PauseMenu>();
 
-        Node(ObjectNames.Canvas.DAMAGE_GUI, root).SceneObject.AddComponent<DamageGUI>();
+        DamageGUITemplate.Build(Node(ObjectNames.Canvas.DAMAGE_GUI, root));
 
         var progress = Holder(root, ObjectNames.Canvas.TOTAL_ACHIEVEMENTS_PROGRESS);
         progress.SceneObject.AddComponent<TotalAchievementsProgress>();
@@ -99,7 +99,7 @@ public static class CanvasTemplate
 
         HealthGUITemplate.Build(Holder(root, ObjectNames.Canvas.HEALTH_GUI));
 
-        Node(ObjectNames.Canvas.COMBO, root).SceneObject.AddComponent<Combo>();
+        ComboTemplate.Build(Node(ObjectNames.Canvas.COMBO, root));
         var price = Node(ObjectNames.Canvas.WEAPON_PRICE, root);
         price.SizeDelta = new Vector2(120f, 44f);
         price.SceneObject.AddComponent<Image>().Color = Palette.UiPanel;

@@ -300,8 +300,6 @@ public sealed class GUIManager : Component
     /// <summary>The per-part statistics take the finished dummy's part health.</summary>
     public void UpdateDamageStats() => m_damageGUI?.UpdateStats();
 
-    public void AddDamageStreak(float dmg) => m_combo?.UpdateDamage(dmg);
-
     public void ShowSandboxOpen() => m_sandboxOpen?.SetTrigger("show");
 
     /// <summary>Shows the price tag reading "$" and the price.</summary>

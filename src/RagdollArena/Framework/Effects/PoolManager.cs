@@ -3,7 +3,7 @@ namespace RagdollArena.Framework;
 /// <summary>
 /// The thirteen pools of effects that play dozens of times a second, built once when the manager starts; object
 /// "PoolManager". Users take an instance, switch it on where they need it and hand it back, at once or after a delay.
-/// A pool whose effect template is not authored yet (the mine blasts, the damage numbers) is not built and reads null.
+/// A pool whose effect template is not authored yet (the mine blasts) is not built and reads null.
 /// </summary>
 public sealed class PoolManager : Component
 {
@@ -29,7 +29,7 @@ public sealed class PoolManager : Component
     internal IReadOnlyList<Template> m_listBloodPref = BloodTemplates.BloodDecals;
     internal IReadOnlyList<Template> m_listAxeBloodPref = BloodTemplates.AxeBloodDecals;
     internal IReadOnlyList<Template> m_listExplosionDecal = BloodTemplates.ExplosionDecals;
-    internal Template? m_damagesText;
+    internal Template? m_damagesText = DamageDoneTemplate.Template;
     internal Template? m_robatSparksPref = BloodTemplates.RobotSparks;
     internal Template? m_mineWallMobilePref;
     internal Template? m_mineCenterMobilePref;

@@ -8,7 +8,7 @@ namespace RagdollArena.Framework;
 /// </summary>
 public sealed class GameEvents
 {
-    /// <summary>A live part took a damage step, after its health and the combo counter, before the slots see the type.</summary>
+    /// <summary>A live part took a damage step, after its health, before the slots see the type.</summary>
     public event PartDamagedHandler? PartDamaged;
 
     /// <summary>A part died: it has left the dummy's alive list, its joint still holds.</summary>
@@ -19,6 +19,9 @@ public sealed class GameEvents
 
     /// <summary>A routed hit on the dummy has been dealt to its parts.</summary>
     public event DummyDamagedHandler? DummyDamaged;
+
+    /// <summary>The dummy posts the damage summed since its last post, as the floating numbers show it.</summary>
+    public event DamagePostedHandler? DamagePosted;
 
     /// <summary>Zero gravity, a gravity-gun beam, the freeze or acid changed the dummy's state.</summary>
     public event DummyChangedHandler? DummyChanged;
@@ -57,6 +60,8 @@ public sealed class GameEvents
     public void RaisePartTouched(RagdollPart part, string tag) => PartTouched?.Invoke(part, tag);
 
     public void RaiseDummyDamaged(Ragdoll dummy, float damageShare) => DummyDamaged?.Invoke(dummy, damageShare);
+
+    public void RaiseDamagePosted(Ragdoll dummy, Vector3 position, float damage) => DamagePosted?.Invoke(dummy, position, damage);
 
     public void RaiseDummyChanged(DummyChange change, Ragdoll? dummy, RagdollPart? part = null) =>
         DummyChanged?.Invoke(change, dummy, part);
