@@ -8,6 +8,7 @@ using RagdollArena.Desktop.Rendering;
 using RagdollArena.Engine.Audio;
 using RagdollArena.Engine.Core;
 using RagdollArena.Engine.Hosting;
+using RagdollArena.Framework;
 using RagdollArena.Engine.Storage;
 using RagdollArena.Engine.Timing;
 using Raylib_cs;
@@ -66,6 +67,8 @@ internal sealed class DesktopHost : IDisposable
         _audio = RaylibAudioDevice.TryOpen();
         AudioMixer.Device = _audio;
         var loop = new FrameLoop(_renderer);
+        // The test fixtures were written against the arena, so they start in it unless told otherwise.
+        GameBootstrap.StartMode = _options.StartMode ?? (fixture is null ? GameMode.M_NONE : GameMode.M_LAB_STORY);
         if (fixture is not null)
         {
             fixture.RequestScreenshot = _renderer.RequestScreenshot;
@@ -79,7 +82,7 @@ internal sealed class DesktopHost : IDisposable
         var finishing = false;
         for (var frame = 1; ; frame++)
         {
-            var last = finishing || NativeWindow.IsLastFrame(frame, _options.Frames);
+            var last = finishing || Application.QuitRequested || NativeWindow.IsLastFrame(frame, _options.Frames);
             if (last && _options.ScreenshotPath is { } path)
                 _renderer.RequestScreenshot(path);
             Screen.Width = Raylib.GetScreenWidth();

@@ -1,4 +1,5 @@
 using System.Globalization;
+using RagdollArena.Framework;
 
 namespace RagdollArena.Desktop;
 
@@ -32,6 +33,9 @@ internal sealed class DesktopOptions
     /// <summary>Where the "render" fixture writes its render texture as PNG.</summary>
     public string? RenderTextureOutput { get; private set; }
 
+    /// <summary>Start straight in the arena in this mode (--start story|sandbox); null: the start-up notice and the menu.</summary>
+    public int? StartMode { get; private set; }
+
     /// <summary>Draw the physics colliders over the picture.</summary>
     public bool DebugColliders { get; private set; }
 
@@ -60,6 +64,7 @@ internal sealed class DesktopOptions
                 "--screenshot" => Require(options.ScreenshotPath = Value(), "--screenshot takes a file path"),
                 "--data-dir" => Require(options.DataDir = Value(), "--data-dir takes a folder path"),
                 "--size" => options.SetSize(Value()),
+                "--start" => options.SetStart(Value()),
                 "--fixture" => Require(options.Fixture = Value(), "--fixture takes a fixture name"),
                 "--rt-out" => Require(options.RenderTextureOutput = Value(), "--rt-out takes a file path"),
                 "--debug-colliders" when inline is null => options.SetDebugColliders(),
@@ -75,12 +80,13 @@ internal sealed class DesktopOptions
 
     public const string Usage =
         "usage: RagdollArena.Desktop [--data-dir PATH] [--frames N] [--screenshot PATH.png] [--size WIDTHxHEIGHT] " +
-        "[--debug-colliders]\n" +
+        "[--start story|sandbox] [--debug-colliders]\n" +
         "  every option also takes its value as --option=VALUE\n" +
         "  --data-dir PATH     the folder for progress, rooms, preferences and the log\n" +
         "  --frames N          quit after N frames (0 or none: run until the window is closed)\n" +
         "  --screenshot PATH   write the last frame as PNG when the run ends, however it ends\n" +
         "  --size WxH          window size, from 320x240 up to 7680x4320 (a larger size is clamped)\n" +
+        "  --start MODE        start straight in the arena, MODE story or sandbox (no notice, no menu)\n" +
         "  --debug-colliders   outline the physics colliders\n" +
         "exit codes: 0 done, 1 failed, 2 bad command line, 3 no display, 4 the data folder cannot hold files";
 
@@ -107,6 +113,17 @@ internal sealed class DesktopOptions
         if (Width != width || Height != height)
             _notices.Add($"--size {width}x{height} is larger than {MaxWidth}x{MaxHeight}; the window opens at {Width}x{Height}");
         return "";
+    }
+
+    private string SetStart(string? value)
+    {
+        StartMode = value switch
+        {
+            "story" => GameMode.M_LAB_STORY,
+            "sandbox" => GameMode.M_LAB_SANDBOX,
+            _ => null,
+        };
+        return StartMode is null ? "--start takes story or sandbox" : "";
     }
 
     private string SetDebugColliders()

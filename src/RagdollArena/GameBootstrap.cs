@@ -42,12 +42,24 @@ public static class GameBootstrap
     }
 
     /// <summary>
-    /// Registers and starts the game at its first scene: the start-up notice, the start-up services, the main menu,
-    /// then the arena in the mode the menu chooses.
+    /// The arena mode <see cref="Boot()"/> starts straight in (story or sandbox), skipping the start-up notice and the
+    /// menu; <see cref="GameMode.M_NONE"/> starts as a player does. The desktop program sets it from its command line.
     /// </summary>
-    public static void Boot()
+    public static int StartMode { get; set; } = GameMode.M_NONE;
+
+    /// <summary>Registers and starts the game as <see cref="StartMode"/> says.</summary>
+    public static void Boot() => Boot(StartMode);
+
+    /// <summary>
+    /// Registers and starts the game: straight in the arena in <paramref name="arenaMode"/> when it is story or sandbox,
+    /// else at its first scene (the start-up notice, the start-up services, the main menu, then the arena the menu chooses).
+    /// </summary>
+    public static void Boot(int arenaMode)
     {
         Register();
-        SceneManager.LoadScene(VideoPermissionScene.NAME);
+        if (arenaMode is GameMode.M_LAB_STORY or GameMode.M_LAB_SANDBOX)
+            GameMode.SetGameMode(arenaMode);
+        else
+            SceneManager.LoadScene(VideoPermissionScene.NAME);
     }
 }

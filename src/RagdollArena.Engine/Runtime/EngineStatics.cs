@@ -53,5 +53,6 @@ public static class EngineStatics
         GameRandom.Reset();
         Screen.Reset();
         StorageStatics.Reset();
+        Hosting.Application.Reset();
     }
 }

@@ -25,7 +25,6 @@ public static class CanvasTemplate
     public static readonly Template Template = new(NAME, Build);
 
     private static readonly Lazy<AnimatorController> StopButtonController = new(BuildStopButtonController);
-    private static readonly Lazy<AnimatorController> DoorsController = new(BuildDoorsController);
     private static readonly Lazy<AnimatorController> AnnouncementController = new(BuildAnnouncementController);
     private static readonly Lazy<AnimatorController> WeaponInfoController = new(BuildWeaponInfoController);
 
@@ -35,7 +34,7 @@ public static class CanvasTemplate
         root.AddComponent<Canvas>().SortingOrder = 10;
         var manager = root.AddComponent<GUIManager>();
         manager.m_tutorialPrefab_mobile = TutorialTemplate.Template;
-        root.AddComponent<PauseMenu>();
+        var pause = root.AddComponent<PauseMenu>();
 
         DamageGUITemplate.Build(Node(ObjectNames.Canvas.DAMAGE_GUI, root));
 
@@ -92,10 +91,17 @@ public static class CanvasTemplate
         upgrades.SceneObject.AddComponent<UpgradesGUI>();
         upgrades.SceneObject.SetActive(false);
 
-        var doors = Holder(root, ObjectNames.Canvas.DOORS);
-        doors.SceneObject.AddComponent<Animator>().Controller = DoorsController.Value;
-        Door(doors.SceneObject, "doorLeft", -1);
-        Door(doors.SceneObject, "doorRight", 1);
+        var doors = MenuDoorsTemplate.Build(root, pause);
+        (string Name, string Key, Action Click, Color Colour)[] buttons =
+        [
+            (PauseMenu.PLAY, TextKeys.PLAY, () => Game.instance?.ChangeState(Game.GAME_STATE.GAME), Palette.UiGood),
+            (PauseMenu.OPTION, MenuDoorsTemplate.OPTIONS_KEY, pause.OptionsShow, Palette.UiPanelLight),
+            (PauseMenu.SAVE_ROOM, PauseMenu.SAVE_ROOM_KEY, pause.ShowSaveRoomMenu, Palette.UiPanelLight),
+            (PauseMenu.LOAD_ROOM, PauseMenu.LOAD_ROOM_KEY, pause.ShowLoadRoomMenu, Palette.UiPanelLight),
+            (PauseMenu.EXIT, PauseMenu.EXIT_KEY, pause.ExitToMainMenu, Palette.UiBad),
+        ];
+        for (var i = 0; i < buttons.Length; i++)
+            MenuDoorsTemplate.MenuButton(doors, buttons[i].Name, buttons[i].Key, i + 1, buttons[i].Click, buttons[i].Colour);
 
         HealthGUITemplate.Build(Holder(root, ObjectNames.Canvas.HEALTH_GUI));
 
@@ -131,19 +137,6 @@ public static class CanvasTemplate
         return mobile;
     }
 
-    private static void Door(SceneObject parent, string name, int side)
-    {
-        var rect = Node(name, parent);
-        rect.SizeDelta = new Vector2(960f, 1080f);
-        rect.AnchoredPosition = new Vector2(side * DoorOpenX, 0f);
-        var image = rect.SceneObject.AddComponent<Image>();
-        image.Color = Palette.DoorPanel;
-    }
-
-    /// <summary>Where a pause door's middle rests when open (off the screen) and when closed (its half of it).</summary>
-    private const float DoorOpenX = 1500f;
-    private const float DoorClosedX = 480f;
-
     private static AnimatorController BuildStopButtonController()
     {
         static AnimationClip Scale(string name, float length, bool loop, params (float, float)[] keys)
@@ -161,26 +154,6 @@ public static class CanvasTemplate
             .Transition("hidden", "shown").When("shown", true)
             .Transition("shown", "blink").When("blink", true)
             .Transition("blink", "shown").When("blink", false)
-            .Build();
-    }
-
-    private static AnimatorController BuildDoorsController()
-    {
-        static AnimationClip Move(string name, float from, float to) => ClipBuilder.Create(name, 0.4f)
-            .Curve("doorLeft", typeof(RectTransform), "AnchoredPosition.x", CurveInterpolation.Smooth, (0f, -from), (0.4f, -to))
-            .Curve("doorRight", typeof(RectTransform), "AnchoredPosition.x", CurveInterpolation.Smooth, (0f, from), (0.4f, to))
-            .Build();
-
-        // The doors start closed: the pause menu opens them just after the arena starts.
-        return ControllerBuilder.Create().Trigger("close").Trigger("open")
-            .State("closed", Move("doors_closed", DoorClosedX, DoorClosedX))
-            .State("opening", Move("doors_open", DoorClosedX, DoorOpenX))
-            .State("opened", Move("doors_opened", DoorOpenX, DoorOpenX))
-            .State("closing", Move("doors_close", DoorOpenX, DoorClosedX))
-            .Transition("opened", "closing").WhenTrigger("close")
-            .Transition("closing", "closed").ExitTime(1f)
-            .Transition("closed", "opening").WhenTrigger("open")
-            .Transition("opening", "opened").ExitTime(1f)
             .Build();
     }
 

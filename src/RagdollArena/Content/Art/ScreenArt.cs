@@ -61,20 +61,21 @@ public static class ScreenArt
 
     private static Sprite PaintDoor()
     {
-        const int w = 240;
-        const int h = 270;
+        const int w = 480;
+        const int h = 540;
         var texture = TexturePainter.Paint(w, h, p =>
         {
             p.DrawShape(PaintPath.Rect(0f, 0f, w, h), Palette.DoorPanel, Palette.Outline, 0.2f);
-            p.StrokeRect(14f, 14f, w - 44f, h - 28f, Palette.DoorPanelLight, 3f);
-            for (var y = 24f; y < h; y += 54f)
+            p.StrokeRoundRect(24f, 24f, w - 84f, h - 48f, 10f, Palette.DoorPanelLight, 4f);
+            p.StrokeRoundRect(34f, 34f, w - 104f, h - 68f, 8f, Palette.MetalDark, 2f);
+            for (var y = 40f; y < h; y += 92f)
             {
-                p.FillCircle(24f, y, 3.5f, Palette.MetalDark);
-                p.FillCircle(w - 44f, y, 3.5f, Palette.MetalDark);
+                p.FillCircle(12f, y, 5f, Palette.MetalDark);
+                p.FillCircle(w - 54f, y, 5f, Palette.MetalDark);
             }
-            for (var y = -20f; y < h; y += 28f)
-                p.FillPolygon([new(w - 22f, y), new(w, y + 14f), new(w, y + 28f), new(w - 22f, y + 14f)], Palette.Hazard);
-            p.FillRect(w - 26f, 0f, 4f, h, Palette.Outline);
+            for (var y = -40f; y < h; y += 52f)
+                p.FillPolygon([new(w - 40f, y), new(w, y + 26f), new(w, y + 52f), new(w - 40f, y + 26f)], Palette.Hazard);
+            p.FillRect(w - 44f, 0f, 5f, h, Palette.Outline);
         }, "pause_door");
         return Sprite.FromTexture(texture, "pause_door");
     }
