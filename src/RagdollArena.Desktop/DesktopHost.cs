@@ -8,9 +8,9 @@ using RagdollArena.Desktop.Rendering;
 using RagdollArena.Engine.Audio;
 using RagdollArena.Engine.Core;
 using RagdollArena.Engine.Hosting;
-using RagdollArena.Framework;
 using RagdollArena.Engine.Storage;
 using RagdollArena.Engine.Timing;
+using RagdollArena.Framework;
 using Raylib_cs;
 
 namespace RagdollArena.Desktop;

@@ -23,7 +23,7 @@ public sealed class FPSDisplayTests : IDisposable
     [Fact]
     public void It_starts_hidden_shows_on_F3_with_a_huge_first_rate_and_settles_on_the_frame_time()
     {
-        GameBootstrap.Boot();
+        GameBootstrap.Boot(GameMode.M_LAB_STORY);
         Assert.True(_host.RunUntil(() => SceneObject.Find(ObjectNames.CANVAS) is not null, 60));
         var display = SceneObject.Find(ObjectNames.CANVAS)!.GetComponentInChildren<FPSDisplay>(true)!;
         var label = display.GetComponent<Text>()!;

@@ -30,6 +30,26 @@ public sealed class GameModeTests : IDisposable
         Assert.Equal(sandboxRecord, GameSave.GetDamageRecordSandbox());
     }
 
+    /// <summary>The menu's play or sandbox button.</summary>
+    private static void Choose(int mode)
+    {
+        var menu = SceneObject.Find(MainMenuTemplate.NAME)!.GetComponent<MainMenuGUI>()!;
+        if (mode == GameMode.M_LAB_SANDBOX)
+            menu.SandboxButtonClick();
+        else
+            menu.PlayButtonClickNew();
+    }
+
+    private bool RunToTheArena(int mode)
+    {
+        GameBootstrap.Boot();
+        if (!_host.RunUntil(() => SceneObject.Find(MainMenuTemplate.NAME) is not null, 60))
+            return false;
+        _host.RunFrames(1);
+        Choose(mode);
+        return _host.RunUntil(ArenaUp, 30);
+    }
+
     private static bool ArenaUp() => Game.instance.Exists() && SceneManager.GetScene(BuildingScene.NAME) is not null;
 
     /// <summary>A progress file holding one gun on the right wall in the layout of <paramref name="mode"/>, and 500 dollars.</summary>
@@ -68,9 +88,10 @@ public sealed class GameModeTests : IDisposable
         var sounds = SceneObject.Find(ObjectNames.SOUND_MANAGER);
         Assert.Equal(GameVersion.GAME_VERSION, SceneObject.Find(nameof(GameVersion))!.GetComponent<Engine.UI.Text>()!.Value);
 
-        // The menu's choice: sandbox by its button, story by the menu's own default.
-        if (mode == GameMode.M_LAB_SANDBOX)
-            GameMode.SetGameMode(GameMode.M_LAB_SANDBOX);
+        // The menu waits for its choice.
+        _host.RunFrames(30);
+        Assert.Equal([BaseSceneBuilder.NAME, MainMenuScene.NAME], SceneManager.LoadedScenes.Select(scene => scene.Name));
+        Choose(mode);
         Assert.True(_host.RunUntil(ArenaUp, 30));
 
         Assert.Equal(mode, GameMode.GetGameMode());
@@ -90,8 +111,7 @@ public sealed class GameModeTests : IDisposable
     public void Every_arena_start_counts_only_the_weapons_of_its_own_rebuilt_layout()
     {
         StoreProgress(GameMode.M_LAB_STORY);
-        GameBootstrap.Boot();
-        Assert.True(_host.RunUntil(ArenaUp, 60));
+        Assert.True(RunToTheArena(GameMode.M_LAB_STORY));
         Assert.Equal(1, WeaponsCounter.m_weaponsCount[PlacementGrid.GUN]);
 
         SceneObject.Find(ObjectNames.CANVAS)!.GetComponent<PauseMenu>()!.ExitToMainMenuNow();
@@ -99,7 +119,9 @@ public sealed class GameModeTests : IDisposable
         Assert.Equal(GameMode.M_MAIN_MENU, GameMode.GetGameMode());
         Assert.Equal([MainMenuScene.NAME], SceneManager.LoadedScenes.Select(scene => scene.Name));
 
-        // The menu goes on to the story arena again, whose start reads the file and rebuilds the same layout.
+        // The menu's play goes on to the story arena again, whose start reads the file and rebuilds the same layout.
+        _host.RunFrames(1);
+        Choose(GameMode.M_LAB_STORY);
         Assert.True(_host.RunUntil(ArenaUp, 30));
         Assert.Equal(GameMode.M_LAB_STORY, GameMode.GetGameMode());
         Assert.Equal(1, WeaponsCounter.m_weaponsCount[PlacementGrid.GUN]);
@@ -111,8 +133,7 @@ public sealed class GameModeTests : IDisposable
     public void Sandbox_after_a_story_session_reads_the_file_again_and_leaves_the_story_money_in_it_alone()
     {
         StoreProgress(GameMode.M_LAB_STORY);
-        GameBootstrap.Boot();
-        Assert.True(_host.RunUntil(ArenaUp, 60));
+        Assert.True(RunToTheArena(GameMode.M_LAB_STORY));
         PlayerMoney.IncDollars(250);
         GameSave.Save();
 
@@ -136,8 +157,7 @@ public sealed class GameModeTests : IDisposable
     [Fact]
     public void The_arena_opens_with_the_view_of_the_arena_once_the_pause_doors_have_opened()
     {
-        GameBootstrap.Boot();
-        Assert.True(_host.RunUntil(ArenaUp, 60));
+        Assert.True(RunToTheArena(GameMode.M_LAB_STORY));
         // The view starts at the menu's scale and narrows to the arena's once the pause doors have opened.
         _host.RunSeconds(2f);
         Assert.Equal(GameMode.M_LAB_STORY, GameMode.GetGameMode());

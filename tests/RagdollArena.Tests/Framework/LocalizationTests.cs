@@ -145,7 +145,7 @@ public sealed partial class LocalizationTests : IDisposable
     [Fact]
     public void A_change_of_language_refills_the_arena_screens_shown_and_hidden()
     {
-        GameBootstrap.Boot();
+        GameBootstrap.Boot(GameMode.M_LAB_STORY);
         _host.RunSeconds(2f);
         Localization.currentLanguage = Language.EN;
         var canvas = SceneObject.Find(ObjectNames.CANVAS)!;
@@ -156,7 +156,8 @@ public sealed partial class LocalizationTests : IDisposable
         _host.RunFrames(1);
         Assert.Equal(Localization.GetText(TextKeys.TUTORIAL_MSG[0], Language.RU), shown.Value);
         // The start button is hidden at this stage: it catches up when shown.
-        var play = canvas.GetComponentsInChildren<LocalizedText>(true).Single(text => text.m_key == TextKeys.PLAY);
+        var play = SceneLookup.Find<BuildingGUI>(ObjectNames.BUILDING_GUI)!.GetComponentsInChildren<LocalizedText>(true)
+            .Single(text => text.m_key == TextKeys.PLAY);
         Assert.False(play.SceneObject.ActiveInHierarchy);
         SceneLookup.Find<BuildingGUI>(ObjectNames.BUILDING_GUI)!.ShowStartGame();
         Assert.Equal("ИГРАТЬ", play.GetComponent<Text>()!.Value);
@@ -173,7 +174,7 @@ public sealed partial class LocalizationTests : IDisposable
     [Fact]
     public void Every_filled_text_of_the_arena_fits_its_label_in_every_language()
     {
-        GameBootstrap.Boot();
+        GameBootstrap.Boot(GameMode.M_LAB_STORY);
         _host.RunSeconds(2f);
         var fillers = SceneObject.Find(ObjectNames.CANVAS)!.GetComponentsInChildren<LocalizedText>(true);
         Assert.NotEmpty(fillers);
