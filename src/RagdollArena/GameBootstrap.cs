@@ -4,7 +4,7 @@ namespace RagdollArena;
 
 /// <summary>
 /// Registers the game's session reset, layers, sorting layers, mixer, scenes and templates with the engine
-/// (<see cref="Register"/>), and starts the game (<see cref="Boot"/>). Tests call <see cref="Register"/> after their
+/// (<see cref="Register"/>), and starts the game (<see cref="Boot()"/>). Tests call <see cref="Register"/> after their
 /// host has reset the engine, then load what they need.
 /// </summary>
 public static class GameBootstrap
