@@ -8,7 +8,7 @@ internal abstract class Fixture
 {
     /// <summary>The fixture names --fixture accepts.</summary>
     public static IReadOnlyList<string> Names { get; } =
-        ["render", "sprites500", "button", "preferences", "indicators", "editor", "round", "preview", "guns", "blood"];
+        ["render", "sprites500", "button", "preferences", "indicators", "editor", "round", "preview", "guns", "blood", "launchers"];
 
     /// <summary>True once the fixture has what it came for; the program then exits.</summary>
     public bool Finished { get; protected set; }
@@ -28,6 +28,7 @@ internal abstract class Fixture
         "preview" => new PreviewFixture(Console.Out),
         "guns" => new GunsFixture(Console.Out),
         "blood" => new BloodFixture(),
+        "launchers" => new LaunchersFixture(Console.Out),
         _ => null,
     };
 
