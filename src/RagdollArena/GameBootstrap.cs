@@ -34,6 +34,7 @@ public static class GameBootstrap
 
         // Rocket launcher, crossbow, shuriken gun and grenade launcher.
         Templates.Register(RocketTemplate.Template);
+        Templates.Register(GranatometTemplate.Template);
 
         // Mine and finishers.
 
