@@ -31,6 +31,9 @@ public static class GameBootstrap
         // Minigun, shotgun, laser, flamethrower, acid, gravity and ice guns.
         Templates.Register(MinigunTemplate.Template);
         Templates.Register(ShotgunTemplate.Template);
+        Templates.Register(LaserTemplate.Template);
+        Templates.Register(FiregunTemplate.Template);
+        Templates.Register(IceGunTemplate.Template);
 
         // Rocket launcher, crossbow, shuriken gun and grenade launcher.
         Templates.Register(RocketTemplate.Template);

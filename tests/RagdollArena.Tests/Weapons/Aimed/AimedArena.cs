@@ -4,6 +4,7 @@ using RagdollArena.Dummy;
 using RagdollArena.Engine.Core;
 using RagdollArena.Framework;
 using RagdollArena.Tests.Framework;
+using RagdollArena.Weapons.Aimed;
 using RagdollArena.Weapons.Base;
 
 namespace RagdollArena.Tests.Weapons.Aimed;
@@ -58,9 +59,24 @@ internal sealed class AimedArena : IDisposable
             throw new Xunit.Sdk.XunitException($"timed out waiting until {what}");
     }
 
-    /// <summary>Spent: the weapon is hidden behind its doors and switched off.</summary>
+    /// <summary>Where a weapon of the type stands in a test round: on the left wall, the ice gun in the room.</summary>
+    public T PlaceForRound<T>(int weaponType)
+        where T : BaseWeapon =>
+        weaponType switch
+        {
+            PlacementGrid.ICEGUN => Place<T>(weaponType, at: InRoom),
+            PlacementGrid.FIREGUN => Place<T>(weaponType, at: NearTheFloor),
+            _ => Place<T>(weaponType),
+        };
+
+    /// <summary>On the floor left of where the dummy lands, and a little above it for the short flame.</summary>
+    public static readonly Vector3 InRoom = new(-2.5f, -3.3f, 0f);
+    public static readonly Vector3 NearTheFloor = new(-4f, -3f, 0f);
+
+    /// <summary>Spent: the weapon is hidden behind its doors and switched off (the ice gun stays where it stands).</summary>
     public void RunUntilHidden(BaseWeapon weapon, int frames = 3000) =>
-        RunUntil(() => weapon.GetState() == BaseWeapon.S_HIDEN && !weapon.SceneObject.ActiveSelf, frames, weapon.SceneObject.Name + " hides");
+        RunUntil(() => weapon.GetState() == BaseWeapon.S_HIDEN && weapon.SceneObject.ActiveSelf == weapon is icegun, frames,
+            weapon.SceneObject.Name + " hides");
 
     /// <summary>
     /// The debug kill leaves the three torso parts at 1 %; runs until the weapon's next hit on the main body hands

@@ -9,14 +9,22 @@ namespace RagdollArena.Tests.Weapons.Aimed;
 /// <summary>Every aimed weapon of this folder through a real round on the arena scene, and through a finisher it started.</summary>
 public sealed class AimedRoundTests
 {
-    public static TheoryData<int> Types => [PlacementGrid.MINIGUN, PlacementGrid.SHOTGUN];
+    public static TheoryData<int> Types => [PlacementGrid.MINIGUN, PlacementGrid.SHOTGUN, PlacementGrid.LASER, PlacementGrid.FIREGUN, PlacementGrid.ICEGUN];
+
+    private static int PeriodicTypeOf(int type) => type switch
+    {
+        PlacementGrid.FIREGUN or PlacementGrid.LASER => PlacementGrid.PERIODIC_FIRE,
+        PlacementGrid.ICEGUN => PlacementGrid.PERIODIC_ICE,
+        PlacementGrid.ACID => PlacementGrid.PERIODIC_ACID,
+        _ => type,
+    };
 
     [Theory]
     [MemberData(nameof(Types))]
     public void A_weapon_fires_hits_through_the_dummy_s_routing_spends_its_ammunition_hides_and_comes_back(int type)
     {
         using var arena = new AimedArena();
-        var weapon = arena.Place<BaseWeapon>(type);
+        var weapon = arena.PlaceForRound<BaseWeapon>(type);
         var home = weapon.Transform.Position;
         var dummy = arena.Arena.Dummy!;
         arena.Arena.PlayRound();
@@ -34,6 +42,7 @@ public sealed class AimedRoundTests
         Assert.Equal((BaseWeapon.S_IDLE_BUILDING_MODE, weapon.m_maxAmmo), (weapon.GetState(), weapon.m_ammo));
         Assert.True(weapon.SceneObject.ActiveSelf);
         Assert.Equal(home, weapon.Transform.Position);
+        Assert.Equal(1, weapon.GetLevel());
         Assert.Empty(arena.Host.Errors);
     }
 
@@ -42,12 +51,13 @@ public sealed class AimedRoundTests
     public void A_finisher_started_by_the_weapon_s_kill_leaves_it_waiting_with_nothing_acting_on_the_parts(int type)
     {
         using var arena = new AimedArena();
-        var weapon = arena.Place<BaseWeapon>(type);
+        var weapon = arena.PlaceForRound<BaseWeapon>(type);
         arena.Arena.PlayRound();
         arena.RunUntil(() => arena.HitsBy(weapon, type) > 0, 600, "the first hit");
 
         arena.KillForFinisher();
-        Assert.Equal(type, FatalityManager.currentFatality);
+        // A burning, frozen or acid-eaten dummy may die of its own tick of that effect.
+        Assert.Contains(FatalityManager.currentFatality, new[] { type, PeriodicTypeOf(type) });
         var hits = arena.Hits.Count;
         var ammo = weapon.m_ammo;
         arena.Host.RunFrames(90);

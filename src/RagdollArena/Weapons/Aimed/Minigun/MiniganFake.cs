@@ -111,10 +111,6 @@ public sealed class MiniganFake : BaseWeapon
         ClearSleeves();
     }
 
-    public override void FatalityWaitMode() => base.FatalityWaitMode();
-
-    public override void GoToIdle() => base.GoToIdle();
-
     public static void ClearSleeves() => m_arrSleeves.Clear();
 
     /// <summary>The holder of every minigun casing, made once and kept across scene loads.</summary>
