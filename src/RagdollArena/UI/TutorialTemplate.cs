@@ -36,6 +36,10 @@ public static class TutorialTemplate
             text.Color = Palette.UiText;
             text.RaycastTarget = false;
             LocalizedText.Attach(text, KEYS[i]);
+            if (i == 0)
+                PanelButton<PlaceMineTutorialButton>(panel, PlaceMineTutorialButton.KEY, button => button.ClickF);
+            if (i == 5)
+                PanelButton<MoneyAndWeaponsTutorialButton>(panel, MoneyAndWeaponsTutorialButton.KEY, button => button.OnClickEv);
             if (i == 1)
             {
                 var selection = RectTransform.Create(ObjectNames.Tutorial.SELECTION, panel.Transform);
@@ -47,5 +51,17 @@ public static class TutorialTemplate
             }
             panel.SceneObject.SetActive(false);
         }
+    }
+
+    /// <summary>A button under the panel's message, carrying the component its click calls.</summary>
+    private static void PanelButton<T>(RectTransform panel, string key, Func<T, Action> click)
+        where T : Component, new()
+    {
+        panel.SizeDelta = new Vector2(620f, 230f);
+        panel.Transform.Find(ObjectNames.Canvas.TEXT)!.SceneObject.GetComponent<RectTransform>()!.OffsetMin = new Vector2(16f, 90f);
+        var button = ScreenBuilder.Button(panel.SceneObject, "button", "", Palette.UiGood, new Vector2(0f, -65f),
+            new Vector2(380f, 80f), null, key, 32f);
+        var target = button.SceneObject.AddComponent<T>();
+        button.SceneObject.GetComponent<Button>()!.OnClick.AddListener(click(target));
     }
 }
