@@ -88,7 +88,7 @@ public static class CanvasTemplate
         stop.SceneObject.AddComponent<Animator>().Controller = StopButtonController.Value;
 
         var upgrades = Holder(root, ObjectNames.Canvas.UPGRADES_GUI);
-        upgrades.SceneObject.AddComponent<UpgradesGUI>();
+        UpgradesScreenTemplate.Build(upgrades.SceneObject, upgrades.SceneObject.AddComponent<UpgradesGUI>(), manager);
         upgrades.SceneObject.SetActive(false);
 
         var doors = MenuDoorsTemplate.Build(root, pause);
