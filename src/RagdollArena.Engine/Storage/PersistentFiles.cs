@@ -229,7 +229,7 @@ public static class PersistentFiles
     /// such names would map to one file), not a device name of Windows ("CON", "nul.txt", "Com1.room"), no trailing
     /// dot or space, and short enough that its temporary still fits the 255-byte limit on a name.
     /// </summary>
-    internal static bool IsPlainName(string name) =>
+    public static bool IsPlainName(string name) =>
         !string.IsNullOrWhiteSpace(name)
         && name != "."
         && name != ".."

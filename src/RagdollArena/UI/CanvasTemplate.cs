@@ -119,8 +119,8 @@ public static class CanvasTemplate
         Node(ObjectNames.Canvas.TUTORIAL_HOLDER, root);
         Node(ObjectNames.Canvas.BACK, root);
 
-        Holder(root, ObjectNames.Canvas.SAVE_ROOM_GUI);
-        Holder(root, ObjectNames.Canvas.LOAD_ROOM_GUI).SceneObject.AddComponent<LoadRoomGUI>();
+        SaveRoomGUITemplate.Build(Holder(root, ObjectNames.Canvas.SAVE_ROOM_GUI));
+        LoadRoomGUITemplate.Build(Holder(root, ObjectNames.Canvas.LOAD_ROOM_GUI));
 #if DEBUG
         FPSDisplay.AddTo(root);
 #endif

@@ -1,0 +1,114 @@
+using RagdollArena.Engine.UI;
+
+namespace RagdollArena.Building;
+
+/// <summary>
+/// Builds the load-room screen into its mobile node: a dimmed backdrop, a board with the caption, the scrolling room
+/// list "rooms_list/panel/list" on the left, the selected room's panel "room_info" on the right (name, preview at
+/// the picture's shape, price, the weapons and upgrades rows of icons in the order of
+/// <see cref="WeaponsChecker.ICON_TYPES"/>, the refusal line, load with its missing-money text, delete), and back.
+/// </summary>
+public static class LoadRoomGUITemplate
+{
+    public const string CAPTION_KEY = "load_room";
+    public const string NEED_WEAPONS_KEY = "t_need_weapons";
+    public const string NEED_UPGRADES_KEY = "t_need_upgrades";
+    public const string LOAD_KEY = "t_load";
+    public const string DELETE_KEY = "t_delete";
+    public const string BACK_KEY = SaveRoomGUITemplate.BACK_KEY;
+
+    public const string ENTRY_NAME = "room_entry";
+    public const string CAPTION = "caption";
+    public const string BACK = "back";
+    public const string NEED_WEAPONS = "need_weapons";
+    public const string NEED_UPGRADES = "need_upgrades";
+
+    public static readonly Vector2 BoardSize = new(1780f, 1000f);
+    public static readonly Vector2 ListSize = new(480f, 760f);
+    public static readonly Vector2 EntrySize = new(440f, 74f);
+
+    /// <summary>The preview at the room picture's shape, 960 × 430 scaled down.</summary>
+    public static readonly Vector2 PreviewSize = new(ScreenshotCamera.WIDTH * 0.85f, ScreenshotCamera.HEIGHT * 0.85f);
+
+    public const float ICON_SIZE = 36f;
+    public const float ICON_STEP = 38f;
+
+    /// <summary>One list entry: a button with its room name "text".</summary>
+    public static readonly Template Entry = new(ENTRY_NAME, BuildEntry);
+
+    public static void Build(RectTransform root)
+    {
+        var t = root.Transform;
+        root.SceneObject.AddComponent<Image>().Color = RoomScreenArt.Backdrop;
+        ScreenNodes.Panel("board", t, Vector2.Zero, BoardSize, Palette.UiPanel);
+        ScreenNodes.KeyLabel(CAPTION, t, CAPTION_KEY, new Vector2(0f, 445f), new Vector2(1200f, 90f), 60f, Palette.UiText);
+        // The screen finds its children when it wakes, so it is added last; the buttons reach it through this.
+        LoadRoomGUI? gui = null;
+
+        var list = ScreenNodes.Panel("rooms_list", t, new Vector2(-610f, 10f), ListSize, RoomScreenArt.ListPanel);
+        var panel = ScreenNodes.Node("panel", list.Transform, Vector2.Zero, ListSize - new Vector2(20f, 20f));
+        panel.SceneObject.AddComponent<RectMask>();
+        var content = ScreenNodes.Node("list", panel.Transform, Vector2.Zero, new Vector2(EntrySize.X, 0f));
+        content.AnchorMin = new Vector2(0.5f, 1f);
+        content.AnchorMax = new Vector2(0.5f, 1f);
+        content.Pivot = new Vector2(0.5f, 1f);
+        var scroll = panel.SceneObject.AddComponent<ScrollRect>();
+        scroll.Content = content;
+        scroll.Viewport = panel;
+
+        var info = ScreenNodes.Node(LoadRoomGUI.ROOM_INFO, t, new Vector2(250f, -10f), new Vector2(1160f, 900f));
+        var i = info.Transform;
+        ScreenNodes.Label(LoadRoomGUI.NAME, i, new Vector2(0f, 380f), new Vector2(1000f, 64f), 48f, Palette.Hazard);
+        ScreenNodes.Panel("frame", i, new Vector2(0f, 150f), PreviewSize + new Vector2(12f, 12f), RoomScreenArt.PreviewFrame);
+        ScreenNodes.Panel(LoadRoomGUI.IMAGE, i, new Vector2(0f, 150f), PreviewSize, Palette.BlackScene).RaycastTarget = false;
+        ScreenNodes.Label(LoadRoomGUI.COST_DOLLARS, i, new Vector2(0f, -60f), new Vector2(400f, 56f), 44f, Palette.Money);
+        IconRow(i, LoadRoomGUI.WEAPONS_CHECK, NEED_WEAPONS, NEED_WEAPONS_KEY, -125f);
+        IconRow(i, LoadRoomGUI.UPGRADES_CHECK, NEED_UPGRADES, NEED_UPGRADES_KEY, -215f);
+        var reason = ScreenNodes.Label(LoadRoomGUI.REASON, i, new Vector2(0f, -285f), new Vector2(1120f, 50f), 32f, Palette.UiBad);
+        LocalizedText.Attach(reason, "");
+
+        var load = ScreenNodes.Button(LoadRoomGUI.LOAD, i, new Vector2(230f, -370f), new Vector2(340f, 90f), Palette.UiGood,
+            () => gui?.LoadSelectedRoom(), LOAD_KEY);
+        var money = ScreenNodes.Label(LoadRoomGUI.MONEY_INFO, load.Transform, new Vector2(0f, 70f), new Vector2(340f, 44f), 36f, Palette.UiBad);
+        money.SceneObject.SetActive(false);
+        ScreenNodes.Button(LoadRoomGUI.DELETE, i, new Vector2(-230f, -370f), new Vector2(340f, 90f), Palette.UiBad,
+            () => gui?.DeleteSelectedRoom(), DELETE_KEY);
+
+        ScreenNodes.Button(BACK, t, new Vector2(-610f, -440f), new Vector2(340f, 80f), Palette.UiPanelLight, () => gui?.Back(), BACK_KEY);
+        gui = root.SceneObject.AddComponent<LoadRoomGUI>();
+        gui.m_entryTemplate = Entry;
+    }
+
+    /// <summary>A row of every checked weapon's icon with its caption on the left.</summary>
+    private static void IconRow(Transform info, string name, string caption, string key, float y)
+    {
+        var width = WeaponsChecker.ICON_TYPES.Length * ICON_STEP;
+        var label = ScreenNodes.KeyLabel(caption, info, key, new Vector2(0f, y + 34f), new Vector2(width, 36f), 28f, Palette.UiText);
+        label.Alignment = TextAnchor.MiddleLeft;
+        var row = ScreenNodes.Node(name, info, new Vector2(0f, y - 8f), new Vector2(width, ICON_SIZE));
+        for (var index = 0; index < WeaponsChecker.ICON_TYPES.Length; index++)
+        {
+            var type = WeaponsChecker.ICON_TYPES[index];
+            ScreenNodes.Panel("icon_" + type.ToString(System.Globalization.CultureInfo.InvariantCulture), row.Transform,
+                new Vector2((index + 0.5f) * ICON_STEP - width * 0.5f, 0f), new Vector2(ICON_SIZE), Color.White,
+                WeaponIconArt.Get(type)).RaycastTarget = false;
+        }
+        row.SceneObject.AddComponent<WeaponsChecker>();
+    }
+
+    private static void BuildEntry(SceneObject root)
+    {
+        var rect = RectTransform.Ensure(root);
+        rect.AnchorMin = new Vector2(0.5f, 1f);
+        rect.AnchorMax = new Vector2(0.5f, 1f);
+        rect.SizeDelta = EntrySize;
+        rect.AnchoredPosition = new Vector2(0f, -EntrySize.Y * 0.5f - 6f);
+        var image = root.AddComponent<Image>();
+        image.Color = RoomScreenArt.Entry;
+        var button = root.AddComponent<Button>();
+        button.TargetGraphic = image;
+        ScreenNodes.Label(RoomSelectButton.TEXT, root.Transform, Vector2.Zero, EntrySize - new Vector2(24f, 8f), 36f, Palette.UiText);
+        var entry = root.AddComponent<RoomSelectButton>();
+        button.OnClick.AddListener(entry.OnClick);
+    }
+}
