@@ -11,7 +11,8 @@ public static class RoomScreens
     public const string NAME_REFUSED_KEY = "room_name_refused";
 
     /// <summary>Rooms are saved and loaded only in "build", and not while a finisher is still on.</summary>
-    public static bool CanUse() => Game.state == Game.BUILD_MODE && FatalityManager.currentFatality < 0;
+    public static bool CanUse() =>
+        Game.state == Game.BUILD_MODE && SceneLookup.Find<FatalityManager>(ObjectNames.FATALITY_MANAGER)?.currentFinisher is null;
 
     /// <summary>
     /// The key of the reason a typed room name cannot be saved, or null when it can: it must be a plain file name
