@@ -112,6 +112,7 @@ public sealed class FatalityManager : Component
             Destroy(m_currFatalityWord);
         m_currFatalityWord = null;
         m_currFatalityType = -1;
+        GameSession.Current.Events.RaiseFinisherEnded();
         PhysicsLayersNormalMode();
         m_fatalityDelay = 0f;
         Game.m_timeSpeed = 1f;

@@ -51,6 +51,7 @@ public static class CanvasTemplate
         IconButton(top.SceneObject, ObjectNames.Canvas.UPGRADES, ScreenArt.UpgradeIcon, Palette.AccentBlue,
             new Vector2(SIDE_BUTTONS_X, 250f), SIDE_BUTTON, manager.ShowUpgradesGUI);
         Node(ObjectNames.Canvas.SANDBOX, top.SceneObject).SceneObject.SetActive(false);
+        AchievementSlotsTemplate.Build(top, progress);
 
         IconButton(root, PAUSE_BUTTON, ScreenArt.PauseIcon, Palette.UiPanelLight, new Vector2(SIDE_BUTTONS_X, 360f), SIDE_BUTTON,
             () => Game.instance?.ChangeState(Game.GAME_STATE.MENU));

@@ -26,14 +26,14 @@ public sealed class ContactTests
         var part = dummy.Part("legL1");
         if (frozen)
             part.StartFreez(0f);
-        Achievement17.Current.m_count = 3;
+        Achievement17.Current.m_step = 3;
 
         part.OnWallContact(wall, new Vector2(9.6f, 0f), new Vector2(0f, -speed));
 
         Assert.Equal(hurts ? RagdollPart.WALL_DAMAGE : 0f, dummy.Ragdoll.GetTotalDamage(), 2);
         Assert.Equal(hurts ? new Vector3(9.6f, 0f, 0f) : Vector3.Zero, fakeWall.Transform.Position);
         Assert.Equal(sparks, SceneObject.Find("ice_spark(Clone)") is not null);
-        Assert.Equal(0, Achievement17.Current.m_count);
+        Assert.Equal(0, Achievement17.Current.m_step);
     }
 
     [Fact]
@@ -136,7 +136,7 @@ public sealed class ContactTests
     public void A_wall_striking_live_parts_hurts_each_and_breaks_the_wall_free_runs()
     {
         using var dummy = new DummyFixture();
-        Achievement17.Current.m_count = 3;
+        Achievement17.Current.m_step = 3;
 
         Sweep(dummy, RagdollPart.TAG_WALLS, new Vector2(0.2f, 0.15f));
         dummy.Host.RunSeconds(0.3f);
@@ -144,7 +144,7 @@ public sealed class ContactTests
         var damage = dummy.Ragdoll.GetTotalDamage();
         Assert.True(damage >= RagdollPart.WALL_DAMAGE - 0.01f, $"damage {damage}");
         Assert.Equal(0f, MathF.IEEERemainder(damage, RagdollPart.WALL_DAMAGE), 2);
-        Assert.Equal(0, Achievement17.Current.m_count);
+        Assert.Equal(0, Achievement17.Current.m_step);
     }
 
     [Fact]
@@ -154,14 +154,14 @@ public sealed class ContactTests
         dummy.Kill("legR1");
         dummy.Kill("legL1");
         var before = dummy.Ragdoll.GetTotalDamage();
-        Achievement17.Current.m_count = 3;
+        Achievement17.Current.m_step = 3;
 
         var slab = Sweep(dummy, RagdollPart.TAG_WALLS, new Vector2(0.2f, 0.15f));
         dummy.Host.RunSeconds(0.3f);
 
         Assert.True(slab.Transform.Position.X < dummy.Part("legL0").Transform.Position.X, "the slab swept past the shins");
         Assert.Equal(before, dummy.Ragdoll.GetTotalDamage());
-        Assert.Equal(3, Achievement17.Current.m_count);
+        Assert.Equal(3, Achievement17.Current.m_step);
     }
 
     [Fact]

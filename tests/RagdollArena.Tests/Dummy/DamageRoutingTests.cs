@@ -60,14 +60,14 @@ public sealed class DamageRoutingTests
     {
         using var dummy = new DummyFixture();
         dummy.Ragdoll.DealDamage(RagdollPart.T_HEAD, 161f, PlacementGrid.GUN, Vector2.Zero, false, null);
-        Achievement102.Current.m_fraction = 0f;
+        Achievement102.Current.m_progress = 0f;
         var before = dummy.Ragdoll.GetTotalDamage();
 
         var result = dummy.Ragdoll.DealDamage(partType, 100f, PlacementGrid.GUN, Vector2.Zero, false, null);
 
         Assert.Equal(0f, result);
         Assert.Equal(before, dummy.Ragdoll.GetTotalDamage());
-        Assert.Equal(0.01f, Achievement102.Current.m_fraction, 5);
+        Assert.Equal(0.01f, Achievement102.Current.m_progress, 5);
         Assert.Null(dummy.Ragdoll.GetPartByType(partType));
     }
 

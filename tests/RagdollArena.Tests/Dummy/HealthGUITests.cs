@@ -4,6 +4,8 @@ using RagdollArena.Engine.Core;
 using RagdollArena.Framework;
 using RagdollArena.Tests.Framework;
 
+using RagdollArena.UI.Achievements;
+
 namespace RagdollArena.Tests.Dummy;
 
 /// <summary>The damage bar in the arena: drawing, the record line, the record's settlement and money, the unlock icons.</summary>
@@ -224,9 +226,11 @@ public sealed class HealthGUITests
         var record = GameSave.GetDamageRecord();
         Assert.True(record >= 3220, $"record {record}");
         Assert.Equal(record, bar.GetRecordDamage());
-        // The money counts the shown damage before truncation: at most a dollar above the record's own share.
+        // The money counts the shown damage before truncation: at most a dollar above the record's own share. The
+        // round's start also completes the offered "round started" achievement, which pays its own dollars.
         var share = (int)(Math.Min(record / STORY_HEALTH, 1f) * PlayerMoney.MONEY_FOR_DAMAGE);
-        Assert.InRange(PlayerMoney.GetDollars() - dollars, share, share + 1);
+        var rewards = (int)GameSave.GetCompletedAchievementNum() * BaseAchievement.DOLLAR_REWARD;
+        Assert.InRange(PlayerMoney.GetDollars() - dollars - rewards, share, share + 1);
         Assert.StartsWith("+ $", bar.m_record!.m_bonus!.Value);
         // The next dummy's bar starts empty again, with the record line where the record put it.
         Assert.Equal("0", bar.m_damage!.Value);

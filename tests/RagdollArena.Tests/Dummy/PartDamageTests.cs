@@ -16,14 +16,14 @@ public sealed class PartDamageTests
         using var dummy = new DummyFixture();
         dummy.Kill("armL1");
         var pending = dummy.Ragdoll.m_damageOnThisUpdate;
-        var achievement = Achievement121.Current.m_damage;
+        var achievement = Achievement121.Current.m_sum;
 
         dummy.Part("armL1").TakeDamage(100f, PlacementGrid.ACID, NoPush, null);
 
         Assert.Equal(0f, dummy.Part("armL1").GetCurrHealth());
         Assert.False(dummy.Part("armL1").IsInPoison());
         Assert.Equal(pending, dummy.Ragdoll.m_damageOnThisUpdate);
-        Assert.Equal(achievement, Achievement121.Current.m_damage);
+        Assert.Equal(achievement, Achievement121.Current.m_sum);
     }
 
     [Fact]
@@ -33,14 +33,14 @@ public sealed class PartDamageTests
         var part = dummy.Part("armL0");
         part.TakeDamage(1180f, PlacementGrid.GUN, NoPush, null);
         dummy.Ragdoll.m_damageOnThisUpdate = 0f;
-        Achievement121.Current.m_damage = 0f;
+        Achievement121.Current.m_sum = 0f;
 
         part.TakeDamage(500f, PlacementGrid.GUN, NoPush, null);
 
         Assert.True(part.isDead);
         Assert.DoesNotContain(part, dummy.Ragdoll.GetPartsOfRagdoll());
         Assert.Equal(120f, dummy.Ragdoll.m_damageOnThisUpdate);
-        Assert.Equal(120f, Achievement121.Current.m_damage);
+        Assert.Equal(120f, Achievement121.Current.m_sum);
         Assert.False(part.m_joint!.Enabled);
     }
 

@@ -55,15 +55,15 @@ public sealed class GameEventsTests
         using var dummy = new DummyFixture();
         var old = Record(GameSession.Current.Events);
         dummy.Part("legL1").TakeDamage(10f, PlacementGrid.GUN, Vector2.Zero, null);
-        Assert.Equal(10f, Achievement121.Current.m_damage);
+        Assert.Equal(10f, Achievement121.Current.m_sum);
 
         GameSession.Reset();
-        Assert.Equal(0f, Achievement121.Current.m_damage);
+        Assert.Equal(0f, Achievement121.Current.m_sum);
         dummy.Part("legL1").TakeDamage(5f, PlacementGrid.GUN, Vector2.Zero, null);
 
         Assert.Equal(["damaged legL1 6"], old);
-        Assert.Equal(5f, Achievement121.Current.m_damage);
-        Assert.Equal(5f, Achievement127.Current.m_damage);
+        Assert.Equal(5f, Achievement121.Current.m_sum);
+        Assert.Equal(5f, Achievement127.Current.m_sum);
     }
 
     [Fact]
@@ -78,7 +78,7 @@ public sealed class GameEventsTests
         arena.Game.LoadGameScene();
         arena.Host.RunFrames(1);
         Assert.Equal(["started"], log);
-        Assert.True(Achievement128.Current.m_testStarted);
+        Assert.True(Achievement128.Current.m_done);
 
         arena.Game.RoundEnd();
         Assert.Equal(["started", "ended"], log);

@@ -90,13 +90,13 @@ public sealed class GunTests
         Assert.Empty(arena.Host.Errors);
     }
 
-    /// <summary>Placements of two successive gun hits and the alternating-walls count they leave.</summary>
+    /// <summary>Placements of two successive gun hits and the alternating-walls step they leave.</summary>
     [Theory]
-    [InlineData(GridElement.PLACEMENT_L_WALL, GridElement.PLACEMENT_R_WALL, 1)]
-    [InlineData(GridElement.PLACEMENT_R_WALL, GridElement.PLACEMENT_L_WALL, 1)]
-    [InlineData(GridElement.PLACEMENT_L_WALL, GridElement.PLACEMENT_L_WALL, 0)]
-    [InlineData(GridElement.PLACEMENT_CEILING, GridElement.PLACEMENT_R_WALL, 0)]
-    [InlineData(GridElement.PLACEMENT_L_WALL, GridElement.PLACEMENT_FLOOR, 0)]
+    [InlineData(GridElement.PLACEMENT_L_WALL, GridElement.PLACEMENT_R_WALL, 2)]
+    [InlineData(GridElement.PLACEMENT_R_WALL, GridElement.PLACEMENT_L_WALL, 2)]
+    [InlineData(GridElement.PLACEMENT_L_WALL, GridElement.PLACEMENT_L_WALL, 1)]
+    [InlineData(GridElement.PLACEMENT_CEILING, GridElement.PLACEMENT_R_WALL, 1)]
+    [InlineData(GridElement.PLACEMENT_L_WALL, GridElement.PLACEMENT_FLOOR, 1)]
     public void Only_hits_from_the_left_and_right_walls_feed_the_alternating_walls_count(int first, int second, int count)
     {
         var (arena, gun) = PlaceGun(first);
@@ -106,7 +106,7 @@ public sealed class GunTests
         gun.m_gridElement!.SetMyPlacement(second);
         gun.Attack(arena.Part(RagdollPart.T_HEAD), 2f);
 
-        Assert.Equal(count, Achievement17.Current.m_count);
+        Assert.Equal(count, Achievement17.Current.m_step);
     }
 
     /// <summary>Whether the gun stands on the placed block, whether the hit spends its last round, and the mark.</summary>
@@ -126,7 +126,7 @@ public sealed class GunTests
 
         gun.Attack(arena.Part(RagdollPart.T_HEAD), 2f);
 
-        Assert.Equal(marked, Achievement34.Current.m_gun);
+        Assert.Equal(marked, Achievement34.Marked(PlacementGrid.GUN));
     }
 
     [Theory]

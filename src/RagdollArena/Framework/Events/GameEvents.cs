@@ -53,6 +53,22 @@ public sealed class GameEvents
     /// <summary>A clear command's wipe covered the screen and the editor sold the zones it names.</summary>
     public event ZonesClearedHandler? ZonesCleared;
 
+    /// <summary>The stop button: the state is "build" again and the wipe starts.</summary>
+    public event Action? RoundStopped;
+
+    /// <summary>The running finisher was destroyed.</summary>
+    public event Action? FinisherEnded;
+
+    // One list of listeners per moment, so a raise reaches only the listeners of its own moment.
+    private readonly MomentHandler?[] _moments = new MomentHandler?[Enum.GetValues<ArenaMoment>().Length];
+
+    /// <summary>Adds <paramref name="handler"/> to the listeners of <paramref name="moment"/>.</summary>
+    public void On(ArenaMoment moment, MomentHandler handler) => _moments[(int)moment] += handler;
+
+    /// <summary>Reports a moment of a weapon, a portal or a finisher to its listeners.</summary>
+    public void RaiseMoment(ArenaMoment moment, SceneObject? source = null, int value = 0, float amount = 0f) =>
+        _moments[(int)moment]?.Invoke(new MomentReport(moment, source, value, amount));
+
     public void RaisePartDamaged(in PartDamageReport hit) => PartDamaged?.Invoke(in hit);
 
     public void RaisePartDied(RagdollPart part, int weaponType) => PartDied?.Invoke(part, weaponType);
@@ -85,4 +101,8 @@ public sealed class GameEvents
     public void RaiseWeaponSold(SceneObject weapon, int weaponType) => WeaponSold?.Invoke(weapon, weaponType);
 
     public void RaiseZonesCleared(int clearCode) => ZonesCleared?.Invoke(clearCode);
+
+    public void RaiseRoundStopped() => RoundStopped?.Invoke();
+
+    public void RaiseFinisherEnded() => FinisherEnded?.Invoke();
 }

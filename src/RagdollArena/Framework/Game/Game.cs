@@ -261,6 +261,7 @@ public sealed class Game : Component
             return;
         m_inStop = true;
         m_state = BUILD_MODE;
+        GameSession.Current.Events.RaiseRoundStopped();
         m_timeSpeed = 1f;
         m_clearScreen?.Clear(mode);
         p_grid?.StopIgnoreSelection();

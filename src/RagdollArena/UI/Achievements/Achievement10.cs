@@ -3,11 +3,15 @@ namespace RagdollArena.UI.Achievements;
 /// <summary>Crossbow hits on the head.</summary>
 public sealed class Achievement10 : CounterAchievement<Achievement10>
 {
-    internal static void Subscribe(GameEvents events) => events.WeaponShot += OnWeaponShot;
-
-    private static void OnWeaponShot(BaseWeapon weapon, int weaponType, RagdollPart part, Ragdoll? dummy)
+    public Achievement10()
+        : base(2)
     {
-        if (weaponType == PlacementGrid.CROSSBOW && part.GetPartType() == RagdollPart.T_HEAD)
-            Progress();
     }
+
+    internal static void Subscribe(GameEvents events) =>
+        events.WeaponShot += (_, type, part, _) =>
+        {
+            if (type == PlacementGrid.CROSSBOW && part.GetPartType() == RagdollPart.T_HEAD)
+                Progress();
+        };
 }

@@ -1,36 +1,55 @@
 namespace RagdollArena.UI.Achievements;
 
-/// <summary>Mini-lasers around the block in order.</summary>
-public sealed class Achievement103 : BaseAchievement
+/// <summary>Twelve side entries in turn around a block that carries four mini-laser pairs.</summary>
+public sealed class Achievement103 : StepAchievement<Achievement103>
 {
-    public sealed class State
+    public const int NONE_TRIGER = -1;
+    public const int LEFT_TRIGER = 1;
+    public const int TOP_TRIGER = 2;
+    public const int RIGHT_TRIGER = 3;
+    public const int BOTTOM_TRIGER = 4;
+    public const int PAIRS_ON_BLOCK = 4;
+
+    public sealed class Sides
     {
-        public int m_miniLasersOnBlock;
-        public int m_lastSide;
-        public int m_count;
+        public int m_currentTriger = NONE_TRIGER;
+        public int m_minilasersCount;
     }
 
-    public static State Current => GameSession.Current.Get<State>();
+    public Achievement103()
+        : base(12)
+    {
+    }
 
-    /// <summary>
-    /// With exactly four mini-lasers on the block, advances when the sensor's side (1 left, 2 top, 3 right, 4 bottom)
-    /// follows the last one; the first sensor only starts the count.
-    /// </summary>
+    public static Sides Block => GameSession.Current.Get<Sides>();
+
+    public static void IncMinilasersCount() => Block.m_minilasersCount++;
+
+    /// <summary>An object entered the block's side trigger <paramref name="placement"/>.</summary>
     public static void Progress(int placement)
     {
-        var state = Current;
-        if (state.m_miniLasersOnBlock != 4)
+        var block = Block;
+        if (block.m_minilasersCount != PAIRS_ON_BLOCK)
             return;
-        if (state.m_lastSide == 0)
+        if (block.m_currentTriger == NONE_TRIGER)
         {
-            state.m_lastSide = placement;
-            return;
+            block.m_currentTriger = placement;
+            Step = 1;
         }
-
-        if (placement == state.m_lastSide % 4 + 1)
+        else if (placement == block.m_currentTriger % BOTTOM_TRIGER + 1)
         {
-            state.m_count++;
-            state.m_lastSide = placement;
+            block.m_currentTriger = placement;
+            Step++;
         }
     }
+
+    public override void Init()
+    {
+        base.Init();
+        Block.m_currentTriger = NONE_TRIGER;
+        Block.m_minilasersCount = 0;
+    }
+
+    internal static void Subscribe(GameEvents events) =>
+        events.On(ArenaMoment.MiniLaserOnBlock, (in MomentReport _) => IncMinilasersCount());
 }

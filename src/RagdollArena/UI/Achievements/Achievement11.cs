@@ -1,15 +1,16 @@
 namespace RagdollArena.UI.Achievements;
 
-/// <summary>Crossbow bolts stuck in the dummy.</summary>
-public sealed class Achievement11 : BaseAchievement
+/// <summary>Crossbow bolts stuck in the dummy at once.</summary>
+public sealed class Achievement11 : CounterAchievement<Achievement11>
 {
-    public sealed class State
+    public Achievement11()
+        : base(15)
     {
-        public int m_count;
     }
 
-    public static State Current => GameSession.Current.Get<State>();
+    /// <summary>The bolts stuck in the dummy now: the count follows them down as well as up.</summary>
+    public static void Progress(int val) => Current.m_count = val;
 
-    /// <summary>The number of crossbow bolts now stuck in the dummy.</summary>
-    public static void Progress(int count) => Current.m_count = count;
+    internal static void Subscribe(GameEvents events) =>
+        events.On(ArenaMoment.BoltsStuckChanged, (in MomentReport bolts) => Progress(bolts.Value));
 }

@@ -1,29 +1,44 @@
 namespace RagdollArena.UI.Achievements;
 
-/// <summary>A long zero-gravity float.</summary>
-public sealed class Achievement111 : BaseAchievement
+/// <summary>Weightless bug monsters, ten or more in play, for more than 30 s of one zero gravity.</summary>
+public sealed class Achievement111 : ClockAchievement<Achievement111>
 {
-    public sealed class State
+    public const int MIN_MONSTERS = 10;
+
+    public sealed class Monsters
     {
-        public float m_time;
-        public float m_gapTime;
+        public int m_monstersCount;
     }
 
-    public static State Current => GameSession.Current.Get<State>();
-
-    /// <summary>Stops the clock, clearing its time and gap timer.</summary>
-    public static void Stop()
+    public Achievement111()
+        : base(30f)
     {
-        var state = Current;
-        state.m_time = 0f;
-        state.m_gapTime = 0f;
     }
 
-    internal static void Subscribe(GameEvents events) => events.DummyChanged += OnDummyChanged;
+    public static Monsters Count => GameSession.Current.Get<Monsters>();
 
-    private static void OnDummyChanged(DummyChange change, Ragdoll? dummy, RagdollPart? part)
+    public static void AddMonster() => Count.m_monstersCount++;
+
+    /// <summary>The dummy's zero gravity ended: the clock stops and its time is cleared.</summary>
+    public static new void Stop() => Halt();
+
+    public override void Init()
     {
-        if (change == DummyChange.ZeroGravityEnded)
-            Stop();
+        base.Init();
+        Count.m_monstersCount = 0;
+    }
+
+    protected override bool Runs() => Count.m_monstersCount >= MIN_MONSTERS;
+
+    internal static void Subscribe(GameEvents events)
+    {
+        events.On(ArenaMoment.MonsterEntered, (in MomentReport _) => AddMonster());
+        events.On(ArenaMoment.MonsterWeightless, (in MomentReport _) => Start());
+        events.DummyChanged += (change, _, _) =>
+        {
+            if (change == DummyChange.ZeroGravityEnded)
+                Stop();
+        };
+        events.RoundStopped += Stop;
     }
 }

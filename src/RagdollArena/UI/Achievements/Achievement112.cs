@@ -1,7 +1,13 @@
 namespace RagdollArena.UI.Achievements;
 
-/// <summary>Zero-gravity clock.</summary>
+/// <summary>Time in zero gravity, summed.</summary>
 public sealed class Achievement112 : ClockAchievement<Achievement112>
 {
-    internal static void Subscribe(GameEvents events) => RunBetween(events, DummyChange.ZeroGravityStarted, DummyChange.ZeroGravityEnded);
+    public Achievement112()
+        : base(10f)
+    {
+    }
+
+    internal static void Subscribe(GameEvents events) =>
+        RunBetween(events, DummyChange.ZeroGravityStarted, DummyChange.ZeroGravityEnded);
 }

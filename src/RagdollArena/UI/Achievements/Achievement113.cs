@@ -1,7 +1,13 @@
 namespace RagdollArena.UI.Achievements;
 
-/// <summary>Frozen clock.</summary>
+/// <summary>Time frozen, summed; the thaw of any one part stops the clock.</summary>
 public sealed class Achievement113 : ClockAchievement<Achievement113>
 {
-    internal static void Subscribe(GameEvents events) => RunBetween(events, DummyChange.Frozen, DummyChange.PartThawed);
+    public Achievement113()
+        : base(10f)
+    {
+    }
+
+    internal static void Subscribe(GameEvents events) =>
+        RunBetween(events, DummyChange.Frozen, DummyChange.PartThawed);
 }

@@ -3,11 +3,11 @@ namespace RagdollArena.UI.Achievements;
 /// <summary>Damage while the dummy is frozen.</summary>
 public sealed class Achievement114 : SumAchievement<Achievement114>
 {
-    internal static void Subscribe(GameEvents events) => events.PartDamaged += OnPartDamaged;
-
-    private static void OnPartDamaged(in PartDamageReport hit)
+    public Achievement114()
+        : base(8000f)
     {
-        if (hit.Dummy is { } dummy && dummy.IsFrozen())
-            Progress(hit.Damage);
     }
+
+    internal static void Subscribe(GameEvents events) =>
+        SumDamage(events, hit => hit.Dummy is { } dummy && dummy.IsFrozen());
 }

@@ -1,4 +1,13 @@
 namespace RagdollArena.UI.Achievements;
 
-/// <summary>Grenade contacts with anything but the dummy.</summary>
-public sealed class Achievement117 : CounterAchievement<Achievement117>;
+/// <summary>Grenades bouncing off anything but the dummy.</summary>
+public sealed class Achievement117 : CounterAchievement<Achievement117>
+{
+    public Achievement117()
+        : base(200)
+    {
+    }
+
+    internal static void Subscribe(GameEvents events) =>
+        Count(events, ArenaMoment.GrenadeBounced);
+}

@@ -1,4 +1,17 @@
 namespace RagdollArena.UI.Achievements;
 
-/// <summary>Grenade explosions on the dummy right after an axe blade struck the grenade.</summary>
-public sealed class Achievement119 : CounterAchievement<Achievement119>;
+/// <summary>Grenades exploding on the dummy straight after an axe blade.</summary>
+public sealed class Achievement119 : CounterAchievement<Achievement119>
+{
+    public Achievement119()
+        : base(3)
+    {
+    }
+
+    internal static void Subscribe(GameEvents events) =>
+        events.On(ArenaMoment.GrenadeExploded, (in MomentReport grenade) =>
+        {
+            if (grenade.Value == 1)
+                Progress();
+        });
+}

@@ -1,7 +1,13 @@
 namespace RagdollArena.UI.Achievements;
 
-/// <summary>Total damage dealt to the dummy.</summary>
+/// <summary>Total damage dealt to the dummy, up to 500.</summary>
 public sealed class Achievement121 : SumAchievement<Achievement121>
 {
-    internal static void Subscribe(GameEvents events) => SumAll(events);
+    public Achievement121()
+        : base(500f)
+    {
+    }
+
+    internal static void Subscribe(GameEvents events) =>
+        SumDamage(events, _ => true);
 }

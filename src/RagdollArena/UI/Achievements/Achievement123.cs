@@ -1,7 +1,13 @@
 namespace RagdollArena.UI.Achievements;
 
-/// <summary>Total damage dealt to the dummy.</summary>
+/// <summary>Total damage dealt to the dummy, up to 2000.</summary>
 public sealed class Achievement123 : SumAchievement<Achievement123>
 {
-    internal static void Subscribe(GameEvents events) => SumAll(events);
+    public Achievement123()
+        : base(2000f)
+    {
+    }
+
+    internal static void Subscribe(GameEvents events) =>
+        SumDamage(events, _ => true);
 }

@@ -1,16 +1,10 @@
 namespace RagdollArena.UI.Achievements;
 
-/// <summary>Tested over a whole round.</summary>
-public sealed class Achievement128 : BaseAchievement
+/// <summary>A round started.</summary>
+public sealed class Achievement128 : FlagAchievement<Achievement128>
 {
-    public sealed class State
-    {
-        public bool m_testStarted;
-    }
+    public static void StartTest() => Progress();
 
-    public static State Current => GameSession.Current.Get<State>();
-
-    public static void StartTest() => Current.m_testStarted = true;
-
-    internal static void Subscribe(GameEvents events) => events.RoundStarted += StartTest;
+    internal static void Subscribe(GameEvents events) =>
+        events.RoundStarted += StartTest;
 }

@@ -3,5 +3,11 @@ namespace RagdollArena.UI.Achievements;
 /// <summary>Minigun damage.</summary>
 public sealed class Achievement13 : SumAchievement<Achievement13>
 {
-    internal static void Subscribe(GameEvents events) => SumOf(events, PlacementGrid.MINIGUN);
+    public Achievement13()
+        : base(1000f)
+    {
+    }
+
+    internal static void Subscribe(GameEvents events) =>
+        SumDamageOf(events, PlacementGrid.MINIGUN);
 }

@@ -1,50 +1,66 @@
 namespace RagdollArena.UI.Achievements;
 
-/// <summary>Guns firing from alternating walls.</summary>
-public sealed class Achievement17 : BaseAchievement
+/// <summary>A gun hit from one wall, then one from the opposite wall.</summary>
+public sealed class Achievement17 : StepAchievement<Achievement17>
 {
-    public sealed class State
+    public sealed class First
     {
-        public int m_firstSide;
-        public int m_count;
+        public int m_initialPlacement;
     }
 
-    public static State Current => GameSession.Current.Get<State>();
+    public Achievement17()
+        : base(2, exact: true)
+    {
+    }
 
-    /// <summary>A gun hit from the left (2) or right (3) wall; counts when the side differs from the first stored.</summary>
+    public static First Wall => GameSession.Current.Get<First>();
+
+    /// <summary>A gun hit from the left (2) or right (3) wall: the first sets the wall, each from the other wall steps on.</summary>
     public static void Progress(int initialPlacement)
     {
-        if (initialPlacement is not (GridElement.PLACEMENT_L_WALL or GridElement.PLACEMENT_R_WALL))
-            return;
-        var state = Current;
-        if (state.m_firstSide == 0)
-            state.m_firstSide = initialPlacement;
-        else if (initialPlacement != state.m_firstSide)
-            state.m_count++;
+        if (Step == 0)
+        {
+            Wall.m_initialPlacement = initialPlacement;
+            Step = 1;
+        }
+        else if (initialPlacement != Wall.m_initialPlacement)
+        {
+            Step++;
+        }
     }
 
-    public static void Reset()
+    public static void Reset() => Step = 0;
+
+    /// <summary>The step and the first wall stay from round to round.</summary>
+    public override void Init() => SetTarget(2f);
+
+    public override void OnWeaponAttack(int type)
     {
-        var state = Current;
-        state.m_firstSide = 0;
-        state.m_count = 0;
+        if (type != PlacementGrid.GUN)
+            Step = 0;
+    }
+
+    public override void Update()
+    {
+        base.Update();
+        if (m_completed)
+            m_curProgress = m_maxProgress;
     }
 
     internal static void Subscribe(GameEvents events)
     {
-        events.PartTouched += OnPartTouched;
-        events.WeaponShot += OnWeaponShot;
-    }
-
-    private static void OnWeaponShot(BaseWeapon weapon, int weaponType, RagdollPart part, Ragdoll? dummy)
-    {
-        if (weaponType == PlacementGrid.GUN && weapon.m_gridElement.Exists())
-            Progress(weapon.m_gridElement.GetMyPlacement());
-    }
-
-    private static void OnPartTouched(RagdollPart part, string tag)
-    {
-        if (tag == RagdollPart.TAG_WALLS)
-            Reset();
+        events.WeaponShot += (weapon, type, _, _) =>
+        {
+            if (type == PlacementGrid.GUN && weapon.m_gridElement.Exists()
+                && weapon.m_gridElement.GetMyPlacement() is GridElement.PLACEMENT_L_WALL or GridElement.PLACEMENT_R_WALL)
+            {
+                Progress(weapon.m_gridElement.GetMyPlacement());
+            }
+        };
+        events.PartTouched += (_, tag) =>
+        {
+            if (tag == RagdollPart.TAG_WALLS)
+                Reset();
+        };
     }
 }

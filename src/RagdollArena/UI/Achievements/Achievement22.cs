@@ -1,13 +1,17 @@
 namespace RagdollArena.UI.Achievements;
 
-/// <summary>The head died from an axe hit.</summary>
+/// <summary>The head killed by an axe.</summary>
 public sealed class Achievement22 : FlagAchievement<Achievement22>
 {
-    internal static void Subscribe(GameEvents events) => events.PartDied += OnPartDied;
-
-    private static void OnPartDied(RagdollPart part, int weaponType)
+    public Achievement22()
+        : base(initClears: false)
     {
-        if (part.GetPartType() == RagdollPart.T_HEAD && weaponType == PlacementGrid.AXE)
-            Progress();
     }
+
+    internal static void Subscribe(GameEvents events) =>
+        events.PartDied += (part, weaponType) =>
+        {
+            if (part.GetPartType() == RagdollPart.T_HEAD && weaponType == PlacementGrid.AXE)
+                Progress();
+        };
 }

@@ -1,24 +1,31 @@
 namespace RagdollArena.UI.Achievements;
 
-/// <summary>A long saw contact.</summary>
-public sealed class Achievement25 : BaseAchievement
+/// <summary>Time sawing the dummy, summed over every saw run: a gap, a wall or another weapon's hit ends a run.</summary>
+public sealed class Achievement25 : GapClockAchievement<Achievement25>
 {
-    public sealed class State
+    public const float MAX_DELAY = 0.6f;
+
+    public Achievement25()
+        : base(15f, MAX_DELAY, clearsTime: false)
     {
-        public float m_time;
-        public float m_gapTime;
     }
 
-    public static State Current => GameSession.Current.Get<State>();
+    public static void Stop() => Pause();
 
-    /// <summary>Ends the saw-contact run, clearing its gap timer.</summary>
-    public static void Stop() => Current.m_gapTime = 0f;
-
-    internal static void Subscribe(GameEvents events) => events.PartTouched += OnPartTouched;
-
-    private static void OnPartTouched(RagdollPart part, string tag)
+    public override void OnWeaponAttack(int type)
     {
-        if (tag == RagdollPart.TAG_WALLS)
-            Stop();
+        if (type != PlacementGrid.SAW)
+            EndRun();
+    }
+
+    internal static void Subscribe(GameEvents events)
+    {
+        events.On(ArenaMoment.SawAttacked, (in MomentReport _) => Start());
+        events.PartTouched += (_, tag) =>
+        {
+            if (tag == RagdollPart.TAG_WALLS)
+                Stop();
+        };
+        events.RoundStopped += Stop;
     }
 }

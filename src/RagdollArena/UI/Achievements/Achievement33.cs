@@ -1,13 +1,12 @@
 namespace RagdollArena.UI.Achievements;
 
-/// <summary>A weapon was put on a block side.</summary>
+/// <summary>A weapon put down on a side of the block.</summary>
 public sealed class Achievement33 : FlagAchievement<Achievement33>
 {
-    internal static void Subscribe(GameEvents events) => events.WeaponPlaced += OnWeaponPlaced;
-
-    private static void OnWeaponPlaced(SceneObject weapon, int weaponType)
-    {
-        if (weapon.GetComponent<GridElement>()?.IsOnBlock() == true)
-            Progress();
-    }
+    internal static void Subscribe(GameEvents events) =>
+        events.WeaponPlaced += (weapon, _) =>
+        {
+            if (weapon.GetComponent<GridElement>()?.IsOnBlock() == true)
+                Progress();
+        };
 }

@@ -1,13 +1,13 @@
 namespace RagdollArena.UI.Achievements;
 
-/// <summary>Fire damage taken on spikes.</summary>
+/// <summary>Fire damage while the dummy lies on spikes.</summary>
 public sealed class Achievement37 : SumAchievement<Achievement37>
 {
-    internal static void Subscribe(GameEvents events) => events.PartDamaged += OnPartDamaged;
-
-    private static void OnPartDamaged(in PartDamageReport hit)
+    public Achievement37()
+        : base(500f)
     {
-        if (hit.WeaponType == PlacementGrid.FIREGUN && hit.Dummy is { } dummy && dummy.IsOnSpikes())
-            Progress(hit.Damage);
     }
+
+    internal static void Subscribe(GameEvents events) =>
+        SumDamage(events, hit => hit.WeaponType == PlacementGrid.FIREGUN && hit.Dummy is { } dummy && dummy.IsOnSpikes());
 }

@@ -1,14 +1,15 @@
 namespace RagdollArena.UI.Achievements;
 
-/// <summary>Summed rocket flight distance.</summary>
-public sealed class Achievement41 : BaseAchievement
+/// <summary>Distance flown by homing rockets with a target.</summary>
+public sealed class Achievement41 : SumAchievement<Achievement41>
 {
-    public sealed class State
+    public Achievement41()
+        : base(200f)
     {
-        public float m_distance;
     }
 
-    public static State Current => GameSession.Current.Get<State>();
+    internal static void Subscribe(GameEvents events) =>
+        events.On(ArenaMoment.HomingRocketFlew, (in MomentReport flight) => Progress(flight.Amount));
 
-    public static void Progress(float distance) => Current.m_distance += distance;
+    protected override bool Reached(float sum, float target) => sum > target;
 }

@@ -1,31 +1,41 @@
 namespace RagdollArena.UI.Achievements;
 
-/// <summary>A rocket run without wall contact.</summary>
-public sealed class Achievement42 : BaseAchievement
+/// <summary>A rocket explosion on a free dummy, then a hook catching it.</summary>
+public sealed class Achievement42 : StepAchievement<Achievement42>
 {
-    public sealed class State
+    public Achievement42()
+        : base(2)
     {
-        public int m_stage;
     }
 
-    public static State Current => GameSession.Current.Get<State>();
-
-    /// <summary>A rocket hit on a dummy that is not on a hook starts the run.</summary>
     public static void Progress(int weaponType)
     {
-        var ragdoll = Game.instance.Exists() ? Game.instance.GetRagdoll() : null;
-        var state = Current;
-        if (weaponType == PlacementGrid.ROCKET && ragdoll is not null && state.m_stage == 0 && !ragdoll.isOnHook)
-            state.m_stage = 1;
+        if (weaponType == PlacementGrid.ROCKET && Dummy is { } dummy && Step == 0 && !dummy.isOnHook)
+            Step = 1;
     }
 
-    public static void Reset() => Current.m_stage = 0;
+    public static void Reset() => Step = 0;
 
-    internal static void Subscribe(GameEvents events) => events.PartTouched += OnPartTouched;
-
-    private static void OnPartTouched(RagdollPart part, string tag)
+    public override void OnWeaponAttack(int type)
     {
-        if (tag == RagdollPart.TAG_WALLS)
-            Reset();
+        if (type == PlacementGrid.HOOK)
+        {
+            if (Step == 1)
+                Step = 2;
+        }
+        else if (type != PlacementGrid.ROCKET)
+        {
+            Step = 0;
+        }
+    }
+
+    internal static void Subscribe(GameEvents events)
+    {
+        events.On(ArenaMoment.RocketExplosionDealt, (in MomentReport rocket) => Progress(rocket.Value));
+        events.PartTouched += (_, tag) =>
+        {
+            if (tag == RagdollPart.TAG_WALLS)
+                Reset();
+        };
     }
 }

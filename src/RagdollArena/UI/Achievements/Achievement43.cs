@@ -1,4 +1,17 @@
 namespace RagdollArena.UI.Achievements;
 
-/// <summary>Rocket explosions while a barrel rocket carries the dummy.</summary>
-public sealed class Achievement43 : CounterAchievement<Achievement43>;
+/// <summary>Homing rockets exploding on the dummy while it rides a barrel rocket.</summary>
+public sealed class Achievement43 : CounterAchievement<Achievement43>
+{
+    public Achievement43()
+        : base(10)
+    {
+    }
+
+    internal static void Subscribe(GameEvents events) =>
+        events.On(ArenaMoment.HomingRocketExploded, (in MomentReport _) =>
+        {
+            if (Dummy is { isOnRocket: true })
+                Progress();
+        });
+}

@@ -1,27 +1,13 @@
 namespace RagdollArena.UI.Achievements;
 
-/// <summary>Damage inside a black hole.</summary>
-public sealed class Achievement45 : BaseAchievement
+/// <summary>Damage while the dummy is in a black hole.</summary>
+public sealed class Achievement45 : SumAchievement<Achievement45>
 {
-    public sealed class State
+    public Achievement45()
+        : base(4000f)
     {
-        public float m_damage;
     }
 
-    public static State Current => GameSession.Current.Get<State>();
-
-    public static void Progress(float damage)
-    {
-        var ragdoll = Game.instance.Exists() ? Game.instance.GetRagdoll() : null;
-        if (ragdoll is not null && ragdoll.IsInBlackhole())
-            Current.m_damage += damage;
-    }
-
-    internal static void Subscribe(GameEvents events) => events.PartDamaged += OnPartDamaged;
-
-    private static void OnPartDamaged(in PartDamageReport hit)
-    {
-        if (hit.Dummy is { } dummy && dummy.IsInBlackhole())
-            Progress(hit.Damage);
-    }
+    internal static void Subscribe(GameEvents events) =>
+        SumDamage(events, hit => Dummy is { } dummy && dummy.IsInBlackhole());
 }

@@ -1,13 +1,13 @@
 namespace RagdollArena.UI.Achievements;
 
-/// <summary>Lightning damage while a part is in water.</summary>
+/// <summary>Lightning damage while the dummy is in water.</summary>
 public sealed class Achievement53 : SumAchievement<Achievement53>
 {
-    internal static void Subscribe(GameEvents events) => events.PartDamaged += OnPartDamaged;
-
-    private static void OnPartDamaged(in PartDamageReport hit)
+    public Achievement53()
+        : base(750f)
     {
-        if (hit.WeaponType == PlacementGrid.LIGHTNING && hit.Dummy is { } dummy && dummy.IsInWater())
-            Progress(hit.Damage);
     }
+
+    internal static void Subscribe(GameEvents events) =>
+        SumDamage(events, hit => hit.WeaponType == PlacementGrid.LIGHTNING && hit.Dummy is { } dummy && dummy.GetInWaterParts() > 0);
 }

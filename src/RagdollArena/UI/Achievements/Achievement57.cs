@@ -1,7 +1,13 @@
 namespace RagdollArena.UI.Achievements;
 
-/// <summary>Gravity-gun clock.</summary>
+/// <summary>Time held in gravity-gun beams, summed.</summary>
 public sealed class Achievement57 : ClockAchievement<Achievement57>
 {
-    internal static void Subscribe(GameEvents events) => RunBetween(events, DummyChange.GravityGunCaught, DummyChange.GravityGunReleased);
+    public Achievement57()
+        : base(7f)
+    {
+    }
+
+    internal static void Subscribe(GameEvents events) =>
+        RunBetween(events, DummyChange.GravityGunCaught, DummyChange.GravityGunReleased);
 }

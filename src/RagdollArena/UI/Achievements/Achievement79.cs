@@ -1,7 +1,13 @@
 namespace RagdollArena.UI.Achievements;
 
-/// <summary>Disco-ray damage.</summary>
+/// <summary>Disco damage.</summary>
 public sealed class Achievement79 : SumAchievement<Achievement79>
 {
-    internal static void Subscribe(GameEvents events) => SumOf(events, PlacementGrid.DISCO);
+    public Achievement79()
+        : base(500f)
+    {
+    }
+
+    internal static void Subscribe(GameEvents events) =>
+        SumDamageOf(events, PlacementGrid.DISCO);
 }

@@ -1,38 +1,29 @@
 namespace RagdollArena.UI.Achievements;
 
-/// <summary>A long laser contact.</summary>
-public sealed class Achievement81 : BaseAchievement
+/// <summary>Time lasering the dummy, summed over every run: a gap of more than 0.6 s or a wall ends a run.</summary>
+public sealed class Achievement81 : GapClockAchievement<Achievement81>
 {
-    public sealed class State
+    public const float MAX_DELAY = 0.6f;
+
+    public Achievement81()
+        : base(10f, MAX_DELAY, clearsTime: false)
     {
-        public bool m_started;
-        public float m_time;
-        public float m_gapTime;
     }
 
-    public static State Current => GameSession.Current.Get<State>();
+    public static void Stop() => Pause();
 
-    /// <summary>Starts or continues the clock and clears the gap timer.</summary>
-    public static void Start()
+    internal static void Subscribe(GameEvents events)
     {
-        var state = Current;
-        state.m_started = true;
-        state.m_gapTime = 0f;
-    }
-
-    /// <summary>Ends the laser-contact run, clearing its gap timer.</summary>
-    public static void Stop()
-    {
-        var state = Current;
-        state.m_started = false;
-        state.m_gapTime = 0f;
-    }
-
-    internal static void Subscribe(GameEvents events) => events.PartTouched += OnPartTouched;
-
-    private static void OnPartTouched(RagdollPart part, string tag)
-    {
-        if (tag == RagdollPart.TAG_WALLS)
-            Stop();
+        events.WeaponShot += (_, type, _, _) =>
+        {
+            if (type == PlacementGrid.LASER)
+                Start();
+        };
+        events.PartTouched += (_, tag) =>
+        {
+            if (tag == RagdollPart.TAG_WALLS)
+                Stop();
+        };
+        events.RoundStopped += Stop;
     }
 }

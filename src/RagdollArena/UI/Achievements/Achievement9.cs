@@ -1,13 +1,17 @@
 namespace RagdollArena.UI.Achievements;
 
-/// <summary>Crossbow hits while the dummy hangs on spikes.</summary>
+/// <summary>Crossbow hits while the dummy lies on spikes.</summary>
 public sealed class Achievement9 : CounterAchievement<Achievement9>
 {
-    internal static void Subscribe(GameEvents events) => events.WeaponShot += OnWeaponShot;
-
-    private static void OnWeaponShot(BaseWeapon weapon, int weaponType, RagdollPart part, Ragdoll? dummy)
+    public Achievement9()
+        : base(5)
     {
-        if (weaponType == PlacementGrid.CROSSBOW && dummy.Exists() && dummy.IsOnSpikes())
-            Progress();
     }
+
+    internal static void Subscribe(GameEvents events) =>
+        events.WeaponShot += (_, type, _, dummy) =>
+        {
+            if (type == PlacementGrid.CROSSBOW && dummy.Exists() && dummy.IsOnSpikes())
+                Progress();
+        };
 }

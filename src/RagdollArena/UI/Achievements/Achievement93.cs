@@ -1,24 +1,46 @@
 namespace RagdollArena.UI.Achievements;
 
-/// <summary>Parts in acid.</summary>
+/// <summary>Every part of the dummy in acid at once, taken as acid starts on a part.</summary>
 public sealed class Achievement93 : BaseAchievement
 {
+    /// <summary>The parts in acid and all parts when acid last started on a part: "every part" is a test on counts.</summary>
     public sealed class State
     {
-        public float m_share;
+        public int m_inAcid;
+        public int m_parts;
     }
 
     public static State Current => GameSession.Current.Get<State>();
 
-    /// <summary>The share of the dummy's parts in acid.</summary>
-    public static void Progress(float share) => Current.m_share = share;
-
-    internal static void Subscribe(GameEvents events) => events.DummyChanged += OnDummyChanged;
-
-    // Taken when a part newly gets acid, counting that part.
-    private static void OnDummyChanged(DummyChange change, Ragdoll? dummy, RagdollPart? part)
+    public static void Progress(int inAcid, int parts)
     {
-        if (change == DummyChange.PartInAcid)
-            Progress(dummy?.GetPoisonPrc() ?? 0f);
+        Current.m_inAcid = inAcid;
+        Current.m_parts = parts;
     }
+
+    public override void Init()
+    {
+        Progress(0, 0);
+        SetTarget(1f);
+    }
+
+    public override void Update()
+    {
+        var state = Current;
+        Show(state.m_parts > 0 ? (float)state.m_inAcid / state.m_parts : 0f, state.m_parts > 0 && state.m_inAcid == state.m_parts);
+    }
+
+    internal static void Subscribe(GameEvents events) =>
+        events.DummyChanged += (change, dummy, _) =>
+        {
+            if (change != DummyChange.PartInAcid || dummy is null)
+                return;
+            var inAcid = 0;
+            foreach (var part in dummy.m_arrPartOfRagdoll)
+            {
+                if (part.IsInPoison())
+                    inAcid++;
+            }
+            Progress(inAcid, dummy.m_arrPartOfRagdoll.Count);
+        };
 }

@@ -1,13 +1,12 @@
 namespace RagdollArena.UI.Achievements;
 
-/// <summary>A part's health ran out in acid.</summary>
+/// <summary>A part's health running out in acid.</summary>
 public sealed class Achievement95 : FlagAchievement<Achievement95>
 {
-    internal static void Subscribe(GameEvents events) => events.PartDamaged += OnPartDamaged;
-
-    private static void OnPartDamaged(in PartDamageReport hit)
-    {
-        if (hit.HealthRanOut && hit.Part.IsInPoison())
-            Progress();
-    }
+    internal static void Subscribe(GameEvents events) =>
+        events.PartDamaged += (in PartDamageReport hit) =>
+        {
+            if (hit.HealthRanOut && hit.Part.IsInPoison())
+                Progress();
+        };
 }

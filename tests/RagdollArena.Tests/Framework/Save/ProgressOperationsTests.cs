@@ -12,7 +12,7 @@ public sealed class ProgressOperationsTests : IDisposable
 
     public ProgressOperationsTests()
     {
-        BaseAchievement.ACHIEVEMENTS_ORDER.AddRange(Enumerable.Range(0, BaseAchievement.ORDER_LENGTH));
+        BaseAchievement.ACHIEVEMENTS_ORDER.AddRange(Enumerable.Range(0, BaseAchievement.ORDER_TABLE.Length));
         GameSave.Load();
     }
 

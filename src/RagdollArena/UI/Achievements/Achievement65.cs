@@ -1,0 +1,6 @@
+namespace RagdollArena.UI.Achievements;
+
+/// <summary>Kept for a later event; nothing reports it.</summary>
+public sealed class Achievement65 : FlagAchievement<Achievement65>
+{
+}
