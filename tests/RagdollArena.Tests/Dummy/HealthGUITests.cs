@@ -3,7 +3,6 @@ using RagdollArena.Dummy;
 using RagdollArena.Engine.Core;
 using RagdollArena.Framework;
 using RagdollArena.Tests.Framework;
-
 using RagdollArena.UI.Achievements;
 
 namespace RagdollArena.Tests.Dummy;
