@@ -38,6 +38,7 @@ public static class GameBootstrap
         // Rocket launcher, crossbow, shuriken gun and grenade launcher.
         Templates.Register(RocketTemplate.Template);
         Templates.Register(GranatometTemplate.Template);
+        Templates.Register(CrossbowTemplate.Template);
 
         // Mine and finishers.
 

@@ -29,7 +29,7 @@ public sealed class SceneWiringTests
         (GAME, [typeof(Game)]),
         (ObjectNames.CANVAS, [typeof(GUIManager), typeof(PauseMenu), typeof(Engine.UI.Canvas)]),
         (PLACEMENT_GRID, [typeof(PlacementGrid)]),
-        (MANAGERS, [typeof(TeleportManager), typeof(RocketBulletManager)]),
+        (MANAGERS, [typeof(TeleportManager), typeof(RocketBulletManager), typeof(CrossbowBoltManager)]),
         (DECAL_MANAGER, [typeof(DecalManager)]),
         (DAMAGES_MANAGER, [typeof(DamagesManager)]),
         (FATALITY_MANAGER, [typeof(FatalityManager)]),

@@ -52,6 +52,7 @@ public static class BuildingScene
         var managers = new SceneObject(ObjectNames.MANAGERS);
         managers.AddComponent<TeleportManager>();
         managers.AddComponent<RocketBulletManager>();
+        managers.AddComponent<CrossbowBoltManager>();
         Keep(managers);
         foreach (var (name, component) in Managers)
         {
