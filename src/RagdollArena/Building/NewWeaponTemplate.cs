@@ -50,14 +50,14 @@ public static class NewWeaponTemplate
         Picture(Part(bg.SceneObject, "icon", new Vector2(0.5f, 0.5f), new Vector2(-WIDTH * 0.5f + 16f + badge * 0.5f, 0f),
             new Vector2(badge, badge)), null);
         var textX = 16f + badge * 0.5f;
-        var name = Label(Part(bg.SceneObject, "name", new Vector2(0.5f, 0.5f), new Vector2(textX, 13f),
+        var name = BuildingGUITemplate.Label(Part(bg.SceneObject, "name", new Vector2(0.5f, 0.5f), new Vector2(textX, 13f),
             new Vector2(WIDTH - badge - 40f, 32f)), 28f, Palette.UiText);
         // Weapon names run long in some languages: one line, shrunk until it fits.
         name.Wrap = false;
         name.BestFit = true;
         name.MinFontSize = NAME_MIN_FONT_SIZE;
         name.MaxFontSize = 28;
-        Label(Part(bg.SceneObject, "caption", new Vector2(0.5f, 0.5f), new Vector2(textX, -19f), new Vector2(WIDTH - badge - 40f, 24f)),
+        BuildingGUITemplate.Label(Part(bg.SceneObject, "caption", new Vector2(0.5f, 0.5f), new Vector2(textX, -19f), new Vector2(WIDTH - badge - 40f, 24f)),
             20f, Palette.Hazard);
     }
 
@@ -76,16 +76,6 @@ public static class NewWeaponTemplate
         var image = rect.SceneObject.AddComponent<Image>();
         image.Sprite = sprite;
         image.RaycastTarget = false;
-    }
-
-    private static Text Label(RectTransform rect, float size, Color colour)
-    {
-        var text = rect.SceneObject.AddComponent<Text>();
-        text.FontSize = size;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.Color = colour;
-        text.RaycastTarget = false;
-        return text;
     }
 
     private static AnimatorController BuildController()

@@ -68,7 +68,7 @@ public static class HealthGUITemplate
         for (var i = 0; i < UnlockOrder.Count; i++)
         {
             var share = FIRST_ICON + (LAST_ICON - FIRST_ICON) * i / Math.Max(1, UnlockOrder.Count - 1);
-            var icon = Image(icons, "icon_" + UnlockOrder[i].ToString(CultureInfo.InvariantCulture), DamageBarArt.Badge, new Vector2(0.5f, 0.5f),
+            var icon = Image(icons, "icon_" + UnlockOrder[i].ToString(CultureInfo.InvariantCulture), WeaponIconArt.Get(UnlockOrder[i]), new Vector2(0.5f, 0.5f),
                 new Vector2(share * BAR_WIDTH, ICONS_Y), new Vector2(DamageBarArt.BADGE_SIZE, DamageBarArt.BADGE_SIZE));
             icon.SceneObject.AddComponent<WeaponUnlockIcon>().m_weaponId = UnlockOrder[i];
         }

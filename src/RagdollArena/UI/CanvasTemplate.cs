@@ -57,7 +57,7 @@ public static class CanvasTemplate
             () => Game.instance?.ChangeState(Game.GAME_STATE.MENU));
 
         var building = Holder(root, ObjectNames.Canvas.BUILDING_GUI);
-        building.SceneObject.AddComponent<BuildingGUI>();
+        BuildingGUITemplate.Build(building.SceneObject.AddComponent<BuildingGUI>());
         var start = Button(building.SceneObject, BuildingGUI.START_BUTTON, "", Palette.UiGood,
             new Vector2(820f, -540f + BOTTOM_BAND * 0.5f), new Vector2(200f, 90f),
             () => Game.instance?.LoadGameScene(), TextKeys.PLAY);
@@ -116,7 +116,9 @@ public static class CanvasTemplate
             Node(ObjectNames.Canvas.Grid(i), root);
         var announcement = Node(ObjectNames.Canvas.SANDBOX_OPEN, root);
         announcement.SceneObject.AddComponent<Animator>().Controller = AnnouncementController.Value;
-        Node(ObjectNames.WEAPON_INFO, root).SceneObject.AddComponent<Animator>().Controller = WeaponInfoController.Value;
+        var weaponInfo = Node(ObjectNames.WEAPON_INFO, root);
+        weaponInfo.SceneObject.AddComponent<Animator>().Controller = WeaponInfoController.Value;
+        BuildingGUITemplate.BuildInfoPanel(weaponInfo);
         Node(ObjectNames.Canvas.TUTORIAL_HOLDER, root);
         Node(ObjectNames.Canvas.BACK, root);
 

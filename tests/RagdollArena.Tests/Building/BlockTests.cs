@@ -37,13 +37,14 @@ public sealed class BlockTests
     public void A_started_block_hides_its_zones_and_eye_hands_itself_to_the_editor_and_disables_its_button()
     {
         using var shop = new ShopArena();
+        shop.Palette.OpenWeapon(BLOCK, false);
         var block = shop.BuyAndLetGo(BLOCK)!;
-        Assert.True(shop.Palette.m_buttonsEnabled[BLOCK]);
+        Assert.True(shop.ButtonUsable(BLOCK));
 
         shop.Host.RunFrames(1);
 
         Assert.Same(block, shop.Grid.GetBlock());
-        Assert.False(shop.Palette.m_buttonsEnabled[BLOCK]);
+        Assert.False(shop.ButtonUsable(BLOCK));
         Assert.False(block.Transform.Find(ObjectNames.Block.LEFT_ZONE)!.SceneObject.ActiveSelf);
         Assert.False(block.Transform.Find(ObjectNames.Block.EYE)!.SceneObject.ActiveSelf);
         Assert.Null(shop.Buy(BLOCK));
@@ -55,6 +56,7 @@ public sealed class BlockTests
     public void Weapons_restored_on_its_sides_ride_on_the_block_and_its_sale_sells_them_each_with_its_refund(bool weaponsFirst)
     {
         using var shop = new ShopArena(dollars: 0);
+        shop.Palette.OpenWeapon(BLOCK, false);
         (int, int)[] guns = [(GUN, PLACEMENT_BLOCK_LEFT), (MINIGUN, PLACEMENT_BLOCK_RIGHT)];
         (int, int)[] block = [(BLOCK, PLACEMENT_CENTER)];
         var objects = shop.Restore(false, weaponsFirst ? [.. guns, .. block] : [.. block, .. guns]);
@@ -71,7 +73,7 @@ public sealed class BlockTests
         Assert.All(objects, obj => Assert.False(obj.Exists()));
         Assert.Equal([unmounted], shop.Grid.m_objects);
         Assert.Empty(shop.Grid.m_objectsCenter);
-        Assert.True(shop.Palette.m_buttonsEnabled[BLOCK]);
+        Assert.True(shop.ButtonUsable(BLOCK));
     }
 
     [Fact]

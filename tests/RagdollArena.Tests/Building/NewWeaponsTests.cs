@@ -73,6 +73,6 @@ public sealed class NewWeaponsTests
         var popup = Assert.Single(bar.m_newWeapons.m_newWeapons);
         var id = icon.GetComponent<WeaponUnlockIcon>()!.m_weaponId;
         Assert.Equal(BuildingGUI.GetWeaponNameById(id), popup.Transform.Find(NewWeapons.NAME)!.SceneObject.GetComponent<Text>()!.Value);
-        Assert.Same(RagdollArena.Content.Art.DamageBarArt.Badge, popup.Transform.Find(NewWeapons.ICON)!.SceneObject.GetComponent<Image>()!.Sprite);
+        Assert.Same(RagdollArena.Content.Art.WeaponIconArt.Get(id), popup.Transform.Find(NewWeapons.ICON)!.SceneObject.GetComponent<Image>()!.Sprite);
     }
 }

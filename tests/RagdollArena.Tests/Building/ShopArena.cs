@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using RagdollArena.Building;
 using RagdollArena.Engine.Animation;
@@ -5,6 +6,7 @@ using RagdollArena.Engine.Audio;
 using RagdollArena.Engine.Core;
 using RagdollArena.Engine.Hosting;
 using RagdollArena.Engine.Physics;
+using RagdollArena.Engine.UI;
 using RagdollArena.Framework;
 using RagdollArena.Tests.Framework;
 using RagdollArena.Tests.Weapons;
@@ -64,6 +66,14 @@ internal sealed class ShopArena : IDisposable
             return SceneObject.Find(ObjectNames.WEAPON_INFO)!.GetComponent<Animator>()!.CurrentStateName == BuildingGUI.NO_MONEY_TRIGGER;
         }
     }
+
+    /// <summary>The number on a limited weapon's count badge.</summary>
+    public int BadgeCount(int type) =>
+        int.Parse(Palette.Badge(type)!.Transform.Find(BuildingGUI.COUNT_TEXT)!.SceneObject.GetComponent<Text>()!.Value, CultureInfo.InvariantCulture);
+
+    public bool BadgeShown(int type) => Palette.Badge(type)!.GetComponent<Animator>()!.GetBool(BuildingGUI.SHOWING_BOOL);
+
+    public bool ButtonUsable(int type) => Palette.FindButton(type)!.Interactable;
 
     public static int Plays(string clip) => AudioMixer.RecentPlays.Count(play => play.ClipName == clip);
 

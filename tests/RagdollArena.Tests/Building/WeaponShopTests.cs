@@ -59,15 +59,15 @@ public sealed class WeaponShopTests
     {
         using var shop = new ShopArena();
         var hooks = Enumerable.Range(0, 3).Select(_ => shop.BuyAndLetGo(HOOK)!).ToList();
-        Assert.Equal(0, shop.Palette.m_counts[HOOK]);
-        Assert.False(shop.Palette.m_buttonsEnabled[HOOK]);
+        Assert.Equal(0, shop.BadgeCount(HOOK));
+        Assert.False(shop.ButtonUsable(HOOK));
 
         Assert.Null(shop.Buy(HOOK));
-        Assert.False(shop.Palette.m_countersShown[HOOK]);
+        Assert.False(shop.BadgeShown(HOOK));
 
         shop.Grid.DeleteObject(hooks[1]);
-        Assert.Equal(1, shop.Palette.m_counts[HOOK]);
-        Assert.True(shop.Palette.m_buttonsEnabled[HOOK]);
+        Assert.Equal(1, shop.BadgeCount(HOOK));
+        Assert.True(shop.ButtonUsable(HOOK));
         Assert.Equal(2, WeaponsCounter.m_weaponsCount[HOOK]);
     }
 
@@ -122,7 +122,7 @@ public sealed class WeaponShopTests
         Assert.Null(shop.Grid.m_currObject);
         Assert.All(monsters, m => Assert.False(m.Exists()));
         Assert.Equal(0, WeaponsCounter.m_weaponsCount[MONSTRO]);
-        Assert.Equal(20, shop.Palette.m_counts[MONSTRO]);
+        Assert.Equal(20, shop.BadgeCount(MONSTRO));
         Assert.Equal(1, ShopArena.Plays(ShopArena.SellClip));
     }
 

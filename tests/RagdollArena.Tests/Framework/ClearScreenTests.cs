@@ -34,7 +34,7 @@ public sealed class ClearScreenTests
             arena.RunUntilDummyHangs();
         }
         var before = arena.Dummy;
-        var clear = new SceneObject(BuildingGUI.CLEAR_BUTTON, arena.Screens.GetBuildingGUI()!.Transform);
+        var clear = arena.Screens.GetBuildingGUI()!.Transform.Find(BuildingGUI.CLEAR_BUTTON)!.SceneObject;
         var clears = new List<int>();
         GameSession.Current.Events.ZonesCleared += clears.Add;
 
@@ -102,7 +102,7 @@ public sealed class ClearScreenTests
     {
         using var arena = new Arena();
         arena.RunUntilDummyHangs();
-        var clear = new SceneObject(BuildingGUI.CLEAR_BUTTON, arena.Screens.GetBuildingGUI()!.Transform);
+        var clear = arena.Screens.GetBuildingGUI()!.Transform.Find(BuildingGUI.CLEAR_BUTTON)!.SceneObject;
 
         arena.Screens.ShowGUI(RagdollArena.UI.GUIManager.INGAME_GUI);
 
