@@ -75,9 +75,10 @@ internal sealed class PaletteFixture(bool hebrew, TextWriter output) : Fixture
 
     private void ShowTab(int tab)
     {
-        Action[] shows = [_palette!.ShowExplosives, _palette.ShowFireguns, _palette.ShowMelee, _palette.ShowOther, _palette.ShowOther2];
+        var palette = _palette!;
+        Action[] shows = [palette.ShowExplosives, palette.ShowFireguns, palette.ShowMelee, palette.ShowOther, palette.ShowOther2];
         shows[tab]();
-        var panel = _palette.Transform.Find(BuildingGUI.TAB_PANELS[tab])!;
+        var panel = palette.Transform.Find(BuildingGUI.TAB_PANELS[tab])!;
         var buttons = panel.Children.Select(child => child.SceneObject.GetComponent<WeaponButton>()).OfType<WeaponButton>().ToList();
         buttons[1].Init();
         buttons[1].ShowInfo();
