@@ -252,7 +252,7 @@ public sealed class RoomScreensTests
         shop.Restore(true, (BLOCK, GridElement.PLACEMENT_CENTER));
         var before = ShopArena.Dollars;
         WriteRoom("two guns", [Gun(-1f), Gun(1f)]);
-        shop.Palette.m_openedWeapons[GUN] = true;
+        shop.Palette.m_gunsOpened[GUN] = true;
         var screen = OpenLoad(shop);
         Select(screen, "two guns");
         Assert.True(screen.m_loadRoom!.Interactable);
@@ -290,8 +290,8 @@ public sealed class RoomScreensTests
         if (guns == 0 && placedBlocks > 0)
             records = [ShopArena.Record(ZERO_GRAVITY, GridElement.PLACEMENT_CENTER, new Vector3(0f, 1f, 0f))];
         WriteRoom(what, records, Levels(GUN, roomLevel));
-        shop.Palette.m_openedWeapons[GUN] = opened;
-        shop.Palette.m_openedWeapons[ZERO_GRAVITY] = true;
+        shop.Palette.m_gunsOpened[GUN] = opened;
+        shop.Palette.m_gunsOpened[ZERO_GRAVITY] = true;
         UpgradesGUI.m_weaponLevels[GUN] = playerLevel;
         var screen = OpenLoad(shop);
 
