@@ -292,10 +292,9 @@ public sealed class SoundManager : Component
     private void LoadSoundSettings()
     {
         var state = State;
-        // A stored value out of its slider's range (an edited file) comes back inside it.
-        state._mainVolume = Math.Clamp(Preferences.GetFloat(SAVE_NAME_MAIN_VOLUME, DEFAULT_MAIN_VOLUME), MIN_MAIN_VOLUME, MAX_MAIN_VOLUME);
-        state._musicVolume = Math.Clamp(Preferences.GetFloat(SAVE_NAME_MUSIC, DEFAULT_MUSIC_VOLUME), MIN_MUSIC_VOLUME, MAX_MUSIC_VOLUME);
-        state._sfxVolume = Math.Clamp(Preferences.GetFloat(SAVE_NAME_SFX, DEFAULT_SOUND_VOLUME), MIN_SOUND_VOLUME, MAX_SOUND_VOLUME);
+        state._mainVolume = Preferences.GetFloat(SAVE_NAME_MAIN_VOLUME, DEFAULT_MAIN_VOLUME);
+        state._musicVolume = Preferences.GetFloat(SAVE_NAME_MUSIC, DEFAULT_MUSIC_VOLUME);
+        state._sfxVolume = Preferences.GetFloat(SAVE_NAME_SFX, DEFAULT_SOUND_VOLUME);
         AudioMixer.SetFloat(GameMixer.MASTER_EXPOSED_VOLUME, state._mainVolume);
         AudioMixer.SetFloat(GameMixer.MUSIC_EXPOSED_VOLUME, state._musicVolume);
         AudioMixer.SetFloat(GameMixer.SOUND_EXPOSED_VOLUME, state._sfxVolume);
