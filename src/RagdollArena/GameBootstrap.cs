@@ -34,6 +34,8 @@ public static class GameBootstrap
         Templates.Register(LaserTemplate.Template);
         Templates.Register(FiregunTemplate.Template);
         Templates.Register(IceGunTemplate.Template);
+        Templates.Register(GravityGunTemplate.Template);
+        Templates.Register(AcidTemplate.Template);
 
         // Rocket launcher, crossbow, shuriken gun and grenade launcher.
         Templates.Register(RocketTemplate.Template);

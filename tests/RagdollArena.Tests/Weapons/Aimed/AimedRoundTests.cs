@@ -2,6 +2,7 @@ using RagdollArena.Building;
 using RagdollArena.Dummy;
 using RagdollArena.Fatalities;
 using RagdollArena.Framework;
+using RagdollArena.Weapons.Aimed;
 using RagdollArena.Weapons.Base;
 
 namespace RagdollArena.Tests.Weapons.Aimed;
@@ -9,7 +10,7 @@ namespace RagdollArena.Tests.Weapons.Aimed;
 /// <summary>Every aimed weapon of this folder through a real round on the arena scene, and through a finisher it started.</summary>
 public sealed class AimedRoundTests
 {
-    public static TheoryData<int> Types => [PlacementGrid.MINIGUN, PlacementGrid.SHOTGUN, PlacementGrid.LASER, PlacementGrid.FIREGUN, PlacementGrid.ICEGUN];
+    public static TheoryData<int> Types => [PlacementGrid.MINIGUN, PlacementGrid.SHOTGUN, PlacementGrid.LASER, PlacementGrid.FIREGUN, PlacementGrid.ICEGUN, PlacementGrid.GRAVITY, PlacementGrid.ACID];
 
     private static int PeriodicTypeOf(int type) => type switch
     {
@@ -65,6 +66,11 @@ public sealed class AimedRoundTests
         Assert.Equal(BaseWeapon.S_FATALITY_WAIT, weapon.GetState());
         Assert.Equal(ammo, weapon.m_ammo);
         Assert.Equal(hits, arena.Hits.Count);
+        // No bullet leaves the acid gun while it waits; those already out have ended on a wall or a part.
+        if (weapon is Poison acid)
+            Assert.All(acid.m_bullets, b => Assert.True(b.m_inDestroy));
+        if (weapon is LaserGun laser)
+            Assert.False(laser.m_ray!.m_on && laser.GetState() == BaseWeapon.S_SHOT);
         Assert.Empty(arena.Host.Errors);
     }
 }

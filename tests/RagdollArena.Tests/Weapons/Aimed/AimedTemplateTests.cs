@@ -1,5 +1,6 @@
 using System.Numerics;
 using RagdollArena.Building;
+using RagdollArena.Dummy;
 using RagdollArena.Engine.Core;
 using RagdollArena.Engine.Physics;
 using RagdollArena.Framework;
@@ -11,7 +12,7 @@ namespace RagdollArena.Tests.Weapons.Aimed;
 /// <summary>Each aimed weapon's template holds every child, animator parameter and sensor its class looks up.</summary>
 public sealed class AimedTemplateTests
 {
-    public static TheoryData<int> Types => [PlacementGrid.LASER, PlacementGrid.FIREGUN, PlacementGrid.ICEGUN];
+    public static TheoryData<int> Types => [PlacementGrid.LASER, PlacementGrid.FIREGUN, PlacementGrid.ICEGUN, PlacementGrid.GRAVITY, PlacementGrid.ACID];
 
     [Theory]
     [MemberData(nameof(Types))]
@@ -46,6 +47,32 @@ public sealed class AimedTemplateTests
                 Assert.NotNull(fire.m_progressor);
                 Assert.True(fire.m_anim!.HasParameter(Firegun.PARAM_NEED_ATTACK));
                 Assert.True(SensorTwoLevelsDown<FireMonsterSensor>(obj).IsTrigger);
+                break;
+            case GravityGun gravity:
+                Assert.True(gravity.m_anim!.HasParameter(GravityGun.TRIGGER_ATTACK));
+                Assert.True(gravity.m_anim.HasParameter(GravityGun.TRIGGER_STOP_ATTACK));
+                Assert.True(gravity.m_wave!.HasParameter(GravityGun.PARAM_IS_WORK));
+                Assert.True(gravity.m_wave.HasState(GravityGun.STATE_WAVE));
+                Assert.True(gravity.m_wave.HasState(GravityGun.STATE_WAVE_OFF));
+                Assert.Equal(GravityGun.WAVES.Length, gravity.m_arrWaves.Count);
+                Assert.All(gravity.m_arrWaves, w => Assert.NotNull(w.Transform.Find(GravityGun.TOP)));
+                Assert.True(gravity.m_arrWaves[0].Transform.Find(GravityGunTemplate.SENSOR)!.SceneObject.GetComponent<Collider>()!.IsTrigger);
+                Assert.True(gravity.m_maxAlpha > 0f);
+                Assert.NotNull(gravity.m_ray);
+                Assert.Equal(RagdollPart.T_BODY_0, gravity.m_targetId);
+                Assert.False(gravity.m_weaponObj!.Transform.Find(GravityGun.WAVE_NEW)!.SceneObject.ActiveSelf);
+                break;
+            case Poison acid:
+                Assert.NotNull(acid.m_shotPos);
+                Assert.NotNull(acid.m_triger);
+                Assert.NotNull(acid.m_attackEnded);
+                Assert.True(acid.m_anim!.HasParameter(Poison.TRIGGER_NEED_ATTACK));
+                Assert.True(acid.m_anim.HasState(Poison.STATE_IDLE));
+                var bullet = SceneObject.Instantiate(acid.m_bullet!, Vector3.Zero, Quaternion.Identity).GetComponent<AcidBullet>()!;
+                Assert.NotNull(bullet.m_rigidBody);
+                Assert.NotNull(bullet.m_particles);
+                Assert.NotNull(bullet.m_acidBoom);
+                Assert.Equal(RagdollPart.TAG_BULLET, SceneObject.Instantiate(bullet.m_acidOnWallPrefab!).Tag);
                 break;
             case icegun ice:
                 Assert.NotNull(ice.m_frost0);
