@@ -41,6 +41,7 @@ public static class GameBootstrap
         Templates.Register(RocketTemplate.Template);
         Templates.Register(GranatometTemplate.Template);
         Templates.Register(CrossbowTemplate.Template);
+        Templates.Register(SawgunTemplate.Template);
 
         // Mine and finishers.
 
