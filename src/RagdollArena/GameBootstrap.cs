@@ -45,6 +45,11 @@ public static class GameBootstrap
 
         // Mine and finishers.
 
+        // Skins and helmets.
+        Templates.Register(SkinManagerTemplate.Template);
+        foreach (var broken in HelmetTemplates.BrokenHelmets)
+            Templates.Register(broken);
+
         // Screens.
 
     }

@@ -21,9 +21,8 @@ public static class DummyTemplate
     public static readonly string[] EFFECT_CHILDREN =
         [ObjectNames.Dummy.FIRE, ObjectNames.Dummy.FIRE_2, ObjectNames.Dummy.ICE_SPARKS, ObjectNames.Dummy.POISON_PART, ObjectNames.Dummy.LIGHTING, ObjectNames.Dummy.BLOOD];
 
-    // Sorting orders above each part's own: the face (head only), cracks, wounds, the effect overlays, the shock.
+    // Sorting orders above each part's own: the face (head only), wounds, the effect overlays, the shock.
     private const int FaceOrder = 1;
-    private const int CracksOrder = 2;
     private const int BulletsOrder = 3;
     private const int BladesOrder = 4;
     private const int ScorchOrder = 5;
@@ -85,6 +84,9 @@ public static class DummyTemplate
     /// <summary>The spark a frozen part throws against a wall.</summary>
     public static Template IceSparkTemplate => IceSparkTemplateValue.Value;
 
+    /// <summary>Where the part at <paramref name="path"/> sits against the middle of the chest.</summary>
+    internal static Vector3 PositionOf(string path) => new(Parts.First(spec => spec.Path == path).Position, 0f);
+
     private static void Build(SceneObject root)
     {
         var ragdoll = root.AddComponent<Ragdoll>();
@@ -111,6 +113,7 @@ public static class DummyTemplate
 
         BuildNumber(built["body/body0"]);
         BuildFace(built["head"]);
+        HelmetTemplates.BuildStatic(built["head"]);
 
         // The first source plays the dummy's hits, the second its burning loop.
         var sounds = new SceneObject("sounds", root.Transform);
@@ -143,13 +146,13 @@ public static class DummyTemplate
         renderer.SortingOrder = spec.Order;
 
         obj.AddComponent<RagdollPart>();
+        obj.AddComponent<SkinSwitcher>();
         var animator = obj.AddComponent<Animator>();
         animator.Controller = PartController(sprites);
 
         foreach (var name in EFFECT_CHILDREN)
             DummyEffects.Build(Child(obj, name), name, size, spec.Order);
 
-        Overlay(obj, "cracks", null, spec.Order + CracksOrder).SetActive(false);
         Overlay(obj, "shock", sprites.Shock, spec.Order + ShockOrder).SetActive(false);
         WoundOverlay(obj, ObjectNames.Dummy.BULLETS, sprites.Bullets, spec.Order + BulletsOrder);
         WoundOverlay(obj, ObjectNames.Dummy.BLADES, sprites.Blades, spec.Order + BladesOrder);
@@ -175,7 +178,7 @@ public static class DummyTemplate
         return obj;
     }
 
-    // The damage level swaps the crack overlay; the shock flashes the x-ray overlay until the flag drops.
+    // The damage level swaps the part's picture; the shock flashes the x-ray overlay until the flag drops.
     private static AnimatorController PartController(DummyPartSprites sprites)
     {
         var builder = ControllerBuilder.Create()
@@ -183,10 +186,7 @@ public static class DummyTemplate
             .Bool(RagdollPart.PARAM_IN_SHOCK);
         for (var level = 0; level <= 3; level++)
         {
-            var clip = ClipBuilder.Create("damage_" + level, 0.1f).Active("shock", (0f, false));
-            clip = level == 0
-                ? clip.Active("cracks", (0f, false))
-                : clip.Active("cracks", (0f, true)).Sprites("cracks", (0f, sprites.Cracks[level - 1]));
+            var clip = ClipBuilder.Create("damage_" + level, 0.1f).Active("shock", (0f, false)).Sprites("", (0f, sprites.Levels[level]));
             builder.State("damage_" + level, clip.Build());
         }
         builder.State("shock", ClipBuilder.Create("shock", 0.2f).Loop().Active("shock", (0f, true), (0.1f, false)).Build());

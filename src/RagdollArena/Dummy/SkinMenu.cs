@@ -1,6 +1,9 @@
 namespace RagdollArena.Dummy;
 
-/// <summary>The skin menu and its button; may be absent.</summary>
+/// <summary>
+/// The skin and helmet picker. The game offers no choice of looks, so the panel removes itself when it starts and
+/// never becomes the instance; callers ask the instance, which stays empty, to show its button.
+/// </summary>
 public sealed class SkinMenu : Component
 {
     public static SkinMenu? instance
@@ -9,7 +12,8 @@ public sealed class SkinMenu : Component
         set => GameSession.Current.Managers.SkinMenu = value;
     }
 
-    public void ShowButton(bool show)
-    {
-    }
+    protected override void Start() => Destroy(SceneObject);
+
+    /// <summary>Shows or hides the picker's button.</summary>
+    public void ShowButton(bool show) => SceneObject.SetActive(show);
 }

@@ -166,7 +166,8 @@ public sealed class DummyTemplateTests
         var bullets = part.Transform.Find("bullets")!.SceneObject.GetComponent<SpriteRenderer>()!;
         Assert.True(bullets.Enabled);
         Assert.Equal(DummyArt.Get(DummyShape.Thigh).Bullets[1], bullets.Sprite);
-        Assert.True(part.Transform.Find("cracks")!.SceneObject.ActiveSelf);
+        Assert.Equal(DummyArt.Get(DummyShape.Thigh).Levels[part.damageLvl], part.GetComponent<SpriteRenderer>()!.Sprite);
+        Assert.True(part.damageLvl > 0);
         Assert.True(part.m_fire!.IsPlaying);
         Assert.True(part.m_fire.ParticleCount > 0);
         Assert.True(part.m_iceSparkle!.IsPlaying);

@@ -42,6 +42,7 @@ public sealed class SceneWiringTests
         (CLEAR_SCREEN, [typeof(ClearScreen)]),
         (WEAPONS_HIDE_MANAGER, [typeof(WeaponsHideManager)]),
         (ZERO_G_EFFECT, [typeof(ZeroGEffect)]),
+        (SKIN_MANAGER, [typeof(SkinManager), typeof(HelmetManager)]),
         (WEAPON_INFO, [typeof(Engine.Animation.Animator)]),
         (EVENT_SYSTEM, [typeof(EventSystem)]),
         (WALLS, [typeof(WallManager)]),

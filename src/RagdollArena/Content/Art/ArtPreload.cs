@@ -33,7 +33,7 @@ public static class ArtPreload
         _ = DoorArt.Lamp;
         _ = DoorArt.RedLight;
         _ = DoorArt.GreenLight;
-        _ = DoorArt.Figure;
+        _ = DummyArt.Get(DummyShape.Head);
         _ = WipeArt.Line;
     }
 }

@@ -2,8 +2,8 @@ namespace RagdollArena.Content.Art;
 
 /// <summary>
 /// The dummy's door in the back wall, painted once and shared: the steel frame, the dark opening with the trolley
-/// and hook the dummy hangs from, the two panels that retract into the frame, the lamp, and the figure of the next
-/// dummy that stands in the door. All sprites are centred on their object unless said otherwise, and painted at
+/// and hook the dummy hangs from, the two panels that retract into the frame and the lamp (the figure of the next
+/// dummy that stands in the door is drawn in its skin, see DoorFigure). All sprites are centred on their object unless said otherwise, and painted at
 /// <see cref="ArtScale.PPU"/>.
 /// </summary>
 public static class DoorArt
@@ -22,10 +22,6 @@ public static class DoorArt
     /// <summary>Local height of the hook's tip above the door's middle: the top of the hanging figure's head.</summary>
     public const float HOOK_TIP_Y = FIGURE_Y + FIGURE_HEAD_TOP;
 
-    private const float FIGURE_WIDTH = 1.2f;
-    private const float FIGURE_HEIGHT = 1.9f;
-    private const float FIGURE_TOP_MARGIN = 0.05f;
-
     /// <summary>Local height of the lamp above the door's middle.</summary>
     public const float LAMP_Y = 1.58f;
 
@@ -36,7 +32,6 @@ public static class DoorArt
     private static readonly Lazy<Sprite> LampSprite = new(PaintLamp);
     private static readonly Lazy<Sprite> RedLightSprite = new(() => PaintLight(Palette.LampRed, "door_lamp_red"));
     private static readonly Lazy<Sprite> GreenLightSprite = new(() => PaintLight(Palette.LampGreen, "door_lamp_green"));
-    private static readonly Lazy<Sprite> FigureSprite = new(PaintFigure);
 
     public static Sprite Frame => FrameSprite.Value;
 
@@ -53,9 +48,6 @@ public static class DoorArt
     public static Sprite RedLight => RedLightSprite.Value;
 
     public static Sprite GreenLight => GreenLightSprite.Value;
-
-    /// <summary>The next dummy hanging in the door, 1.8 units tall, its pivot in the middle of its chest.</summary>
-    public static Sprite Figure => FigureSprite.Value;
 
     private static int OpeningWidth => (int)(OPENING.X * ArtScale.PPU);
 
@@ -166,59 +158,5 @@ public static class DoorArt
             p.FillCircle(25.5f, 13.5f, 2.5f, color.Lighten(0.6f));
         }, name);
         return Sprite.FromTexture(texture, name);
-    }
-
-    private static Sprite PaintFigure()
-    {
-        var w = (int)(FIGURE_WIDTH * ArtScale.PPU);
-        var h = (int)(FIGURE_HEIGHT * ArtScale.PPU);
-        var origin = new Vector2(w * 0.5f, (FIGURE_TOP_MARGIN + FIGURE_HEAD_TOP) * ArtScale.PPU);
-        var texture = TexturePainter.Paint(w, h, p =>
-        {
-            // Drawn in pixels from the middle of the chest, y down, so the figure lines up with the dummy itself.
-            p.Translate(origin);
-
-            // Limbs first, so the torso covers their roots.
-            Limb(p, new Vector2(-24f, -14f), new Vector2(-30f, 22f), 13f);
-            Limb(p, new Vector2(-30f, 22f), new Vector2(-32f, 52f), 11f);
-            Limb(p, new Vector2(24f, -14f), new Vector2(30f, 22f), 13f);
-            Limb(p, new Vector2(30f, 22f), new Vector2(32f, 52f), 11f);
-            Limb(p, new Vector2(-10f, 50f), new Vector2(-10f, 88f), 15f);
-            Limb(p, new Vector2(-10f, 88f), new Vector2(-10f, 121f), 13f);
-            Limb(p, new Vector2(10f, 50f), new Vector2(10f, 88f), 15f);
-            Limb(p, new Vector2(10f, 88f), new Vector2(10f, 121f), 13f);
-            foreach (var hand in new[] { new Vector2(-32f, 57f), new Vector2(32f, 57f) })
-                p.DrawShape(PaintPath.Circle(hand.X, hand.Y, 6.5f), Palette.DummyPlastic);
-            foreach (var foot in new[] { new Vector2(-14f, 124f), new Vector2(14f, 124f) })
-                p.DrawShape(PaintPath.RoundRect(foot.X - 10f, foot.Y - 4f, 20f, 9f, 4f), Palette.DummyPlastic);
-            foreach (var joint in new[] { new Vector2(-30f, 22f), new Vector2(30f, 22f), new Vector2(-10f, 88f), new Vector2(10f, 88f) })
-            {
-                p.FillCircle(joint.X, joint.Y, 5.5f, Palette.DummyJoint);
-                p.StrokeCircle(joint.X, joint.Y, 5.5f, Palette.Outline, 2f);
-            }
-
-            // Neck, then pelvis, belly and chest.
-            p.DrawShape(PaintPath.RoundRect(-5f, -24f, 10f, 10f, 3f), Palette.DummyJoint);
-            p.DrawShape(PaintPath.RoundRect(-19f, 34f, 38f, 18f, 7f), Palette.DummyPlastic);
-            p.DrawShape(PaintPath.RoundRect(-17f, 16f, 34f, 19f, 7f), Palette.DummyPlastic);
-            p.DrawShape(PaintPath.RoundRect(-24f, -19f, 48f, 37f, 12f), Palette.DummyPlastic);
-
-            // Head with the test marker on its side; its top is the hook's tip.
-            var headR = 16f;
-            var headY = -FIGURE_HEAD_TOP * ArtScale.PPU + headR;
-            p.DrawShape(PaintPath.Circle(0f, headY, headR), Palette.DummyPlastic);
-            CrashTestMark.Paint(p, 6f, headY + 1f, 5.5f, Palette.Hazard, Palette.Outline, 2f);
-            CrashTestMark.Paint(p, -15f, 66f, 4.5f, Palette.Hazard, Palette.Outline, 2f);
-        }, "door_figure");
-        var pivot = new Vector2(0.5f, 1f - origin.Y / h);
-        return new Sprite(texture, new RectInt(0, 0, w, h), pivot, ArtScale.PPU, "door_figure");
-    }
-
-    private static void Limb(TexturePainter p, Vector2 from, Vector2 to, float width)
-    {
-        p.DrawLine(from, to, Palette.Outline, width + 6f);
-        p.DrawLine(from, to, Palette.DummyPlasticShade, width);
-        var shift = new Vector2(-width * 0.18f, -width * 0.1f);
-        p.DrawLine(from + shift, to + shift, Palette.DummyPlastic, width * 0.55f);
     }
 }

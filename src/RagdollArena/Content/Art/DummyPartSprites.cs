@@ -1,13 +1,12 @@
 namespace RagdollArena.Content.Art;
 
 /// <summary>
-/// Every sprite one part outline needs: the part itself, its three crack stages (damage levels 1 to 3), two stages
-/// of bullet and of blade wounds, and the overlays of the status effects (scorch, ice, acid, shock), all the same
-/// size so that they lie exactly over the part.
+/// Every sprite one part outline of one look needs: the part at damage levels 0 to 3, two stages of bullet and of
+/// blade wounds, and the overlays of the status effects (scorch, ice, acid, shock), all the same size so that they
+/// lie exactly over the part.
 /// </summary>
 public sealed class DummyPartSprites(
-    Sprite body,
-    IReadOnlyList<Sprite> cracks,
+    IReadOnlyList<Sprite> levels,
     IReadOnlyList<Sprite> bullets,
     IReadOnlyList<Sprite> blades,
     Sprite scorch,
@@ -15,10 +14,11 @@ public sealed class DummyPartSprites(
     Sprite poison,
     Sprite shock)
 {
-    public Sprite Body { get; } = body;
+    /// <summary>The part at damage levels 0 (whole) to 3 (nearly broken).</summary>
+    public IReadOnlyList<Sprite> Levels { get; } = levels;
 
-    /// <summary>Damage levels 1, 2 and 3.</summary>
-    public IReadOnlyList<Sprite> Cracks { get; } = cracks;
+    /// <summary>The undamaged part.</summary>
+    public Sprite Body => Levels[0];
 
     /// <summary>Bullet wound levels 1 and 2.</summary>
     public IReadOnlyList<Sprite> Bullets { get; } = bullets;

@@ -60,7 +60,7 @@ public static class BackgroundTemplate
 
         Sprite(Child(border, "opening", Vector3.Zero), DoorArt.Opening, GameSortingLayers.BACK, 0);
         var figure = Child(border, FIGURE, new Vector3(0f, DoorArt.FIGURE_Y, 0f));
-        Sprite(figure, DoorArt.Figure, GameSortingLayers.BACK, 2);
+        DoorFigure.Build(figure, GameSortingLayers.BACK);
         var number = Child(figure, ObjectNames.Background.NUMBER, new Vector3(0f, 0.01f, 0f));
         number.AddComponent<RagdollNumber>();
         var text = number.AddComponent<TextMesh>();
@@ -133,14 +133,14 @@ public static class BackgroundTemplate
             .Build();
     }
 
-    private static SceneObject Child(SceneObject parent, string name, Vector3 localPosition)
+    internal static SceneObject Child(SceneObject parent, string name, Vector3 localPosition)
     {
         var child = new SceneObject(name, parent.Transform) { Layer = parent.Layer };
         child.Transform.LocalPosition = localPosition;
         return child;
     }
 
-    private static SpriteRenderer Sprite(SceneObject target, Sprite sprite, string sortingLayer, int order)
+    internal static SpriteRenderer Sprite(SceneObject target, Sprite sprite, string sortingLayer, int order)
     {
         var renderer = target.AddComponent<SpriteRenderer>();
         renderer.Sprite = sprite;

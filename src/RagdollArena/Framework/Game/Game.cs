@@ -250,7 +250,7 @@ public sealed class Game : Component
     public void StopPlay()
     {
         HostBridge.CallActivity(FINISH_AD);
-        HelmetManager.instance?.StopPending();
+        HelmetManager.instance?.RemoveCoroutines();
         StopPlayWithMode(ClearScreen.NEW_RAGDOLL);
     }
 

@@ -29,6 +29,7 @@ public static class ObjectNames
     public const string WEAPONS_HIDE_MANAGER = "WeaponsHideManager";
     public const string ZERO_G_EFFECT = "ZeroGEffect";
     public const string PLAYER_MONEY = "PlayerMoney";
+    public const string SKIN_MANAGER = "SkinManager";
 
     /// <summary>The sound players, with the sound table under the manager.</summary>
     public const string SOUND_MANAGER = "SoundManager";
@@ -153,6 +154,12 @@ public static class ObjectNames
         public const string FIGURE = "body";
         public const string NUMBER = "number";
         public const string FIGURE_NUMBER = FIGURE + "/" + NUMBER;
+
+        /// <summary>The figure's twelve parts "GameObject", "GameObject (1)" … "GameObject (11)", the head first, and the head's helmet.</summary>
+        public const int FIGURE_PARTS = 12;
+        public const string HELMET_DROP = "helmetDrop";
+
+        public static string FigurePart(int index) => index == 0 ? "GameObject" : $"GameObject ({index.ToString(CultureInfo.InvariantCulture)})";
     }
 
     /// <summary>The dummy "ragdoll".</summary>
@@ -178,6 +185,12 @@ public static class ObjectNames
         public const string FIRE_IMG = "fire_img";
         public const string ICE = "ice";
         public const string POISON = "poison";
+
+        /// <summary>The head's face, and the helmet it wears until the first wound throws it off.</summary>
+        public const string FACE = "face";
+        public const string HELMET = "helmet";
+        public const string STATIC_HELMET_CHILD = "staticHelmet";
+        public const string STATIC_HELMET = HELMET + "/" + STATIC_HELMET_CHILD;
 
         /// <summary>Everything a part looks up under itself.</summary>
         public static readonly string[] PART_CHILDREN =

@@ -43,6 +43,8 @@ public static class BuildingScene
         if (Missing(MaskManagerTemplate.NAME))
             Keep(SceneObject.Instantiate(MaskManagerTemplate.Template), MaskManagerTemplate.NAME);
         Keep(SceneObject.Instantiate(CanvasTemplate.Template), CanvasTemplate.NAME);
+        if (Missing(SkinManagerTemplate.NAME))
+            Keep(SceneObject.Instantiate(SkinManagerTemplate.Template), SkinManagerTemplate.NAME);
 
         var grid = new SceneObject(ObjectNames.PLACEMENT_GRID) { Layer = GameLayers.Of(GameLayers.PLACEMENT_GRID) };
         grid.AddComponent<PlacementGrid>();

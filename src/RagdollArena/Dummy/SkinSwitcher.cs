@@ -1,0 +1,92 @@
+namespace RagdollArena.Dummy;
+
+/// <summary>
+/// Draws one part of the dummy, or of the figure in the door, in its skin after every frame (after the animators, so
+/// the skin's pictures win over the template's). A dummy part shows its damage level, its wound overlays and, on the
+/// head, the face of the head's idle state; a part in shock is left to the shock's flash, and the torso in the acid
+/// finisher to the finisher. A door part shows its part type undamaged, the head with the calm face.
+/// </summary>
+public sealed class SkinSwitcher : Component
+{
+    internal bool m_animInDoor;
+    internal int m_animDoorPartType = -1;
+    internal Skin? m_skin;
+    internal RagdollPart? m_part;
+    internal SpriteRenderer? m_spriteRenderer;
+    internal SpriteRenderer? m_spriteRendererBullet;
+    internal SpriteRenderer? m_spriteRendererBlade;
+    internal SpriteRenderer? m_spriteRendererFire;
+    internal SpriteRenderer? m_faceRenderer;
+    internal RagdollHead? m_ragdollHead;
+    private bool m_found;
+
+    public Skin? skin => m_skin;
+
+    /// <summary>Puts <paramref name="_skin"/> on the part and draws it at once, so no frame shows the old look.</summary>
+    public void SetSkin(Skin? _skin)
+    {
+        m_skin = _skin;
+        Redraw();
+    }
+
+    protected override void Start() => Find();
+
+    protected override void LateUpdate() => Redraw();
+
+    private void Find()
+    {
+        if (m_found)
+            return;
+        m_found = true;
+        m_spriteRenderer = GetComponent<SpriteRenderer>();
+        var face = Transform.Find(ObjectNames.Dummy.FACE)?.SceneObject;
+        m_faceRenderer = face?.GetComponent<SpriteRenderer>();
+        if (m_animInDoor)
+            return;
+        m_part = GetComponent<RagdollPart>();
+        m_ragdollHead = face?.GetComponent<RagdollHead>();
+        m_spriteRendererBullet = Overlay(ObjectNames.Dummy.BULLETS);
+        m_spriteRendererBlade = Overlay(ObjectNames.Dummy.BLADES);
+        m_spriteRendererFire = Overlay(ObjectNames.Dummy.FIRE_IMG);
+    }
+
+    private SpriteRenderer? Overlay(string name) => Transform.Find(name)?.SceneObject.GetComponent<SpriteRenderer>();
+
+    private void Redraw()
+    {
+        if (!m_skin.Exists())
+            return;
+        Find();
+        if (m_animInDoor)
+        {
+            if (m_animDoorPartType is < RagdollPart.T_HEAD or > RagdollPart.T_LEG_R_1)
+                return;
+            SetSprite(m_spriteRenderer, m_skin.GetSprite(m_animDoorPartType, 0));
+            SetSprite(m_faceRenderer, m_skin.emotions[0]);
+            return;
+        }
+
+        // A part is typed when its dummy sets itself up; until then there is nothing to draw.
+        if (!m_part.Exists() || m_part.inShock)
+            return;
+        var type = m_part.GetPartType();
+        if (type is < RagdollPart.T_HEAD or > RagdollPart.T_LEG_R_1)
+            return;
+        var inAcid = m_part.GetRagdoll()?.isInAcidInFatality == true && type is >= RagdollPart.T_BODY_0 and <= RagdollPart.T_BODY_2;
+        if (!inAcid)
+            SetSprite(m_spriteRenderer, m_skin.GetSprite(type, m_part.damageLvl));
+        if (m_ragdollHead.Exists())
+            SetSprite(m_faceRenderer, m_skin.emotions[Math.Clamp(m_ragdollHead.state, 1, m_skin.emotions.Count) - 1]);
+        if (m_part.bulletDamageLvl > 0)
+            SetSprite(m_spriteRendererBullet, m_skin.GetBulletSprite(type, m_part.bulletDamageLvl - 1));
+        if (m_part.bladeDamageLvl > 0)
+            SetSprite(m_spriteRendererBlade, m_skin.GetBladeSprite(type, m_part.bladeDamageLvl - 1));
+        SetSprite(m_spriteRendererFire, m_skin.GetFireSprite(type));
+    }
+
+    private static void SetSprite(SpriteRenderer? renderer, Sprite sprite)
+    {
+        if (renderer.Exists())
+            renderer.Sprite = sprite;
+    }
+}
