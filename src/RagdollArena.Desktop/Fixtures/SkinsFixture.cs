@@ -13,7 +13,7 @@ namespace RagdollArena.Desktop.Fixtures;
 /// The real arena with the zombie look and the viking helmet made current before the door opens, so the figure in
 /// the door wears them (screenshot "skins_door.png" while the panels retract); once the dummy hangs, a row of
 /// standing dummies shows every look with a helmet each, the right half of them wounded, and the hanging dummy's head
-/// is hit so that its helmet flies off (screenshot "skins_thrown.png" while it falls).
+/// is hit so that its helmet flies off (screenshot "skins_thrown.png" once it lies on the floor, before it fades).
 /// </summary>
 internal sealed class SkinsFixture : Fixture
 {
@@ -22,7 +22,7 @@ internal sealed class SkinsFixture : Fixture
 
     /// <summary>Frames after the dummy comes at which its head is hit, and after that at which the fall is shot.</summary>
     public const int HitFrame = 20;
-    public const int ThrownShotFrame = 8;
+    public const int ThrownShotFrame = 45;
 
     public const int VIKING_HELMET = 2;
 

@@ -148,7 +148,7 @@ public static class DummyTemplate
         obj.AddComponent<RagdollPart>();
         obj.AddComponent<SkinSwitcher>();
         var animator = obj.AddComponent<Animator>();
-        animator.Controller = PartController(sprites);
+        animator.Controller = PartController();
 
         foreach (var name in EFFECT_CHILDREN)
             DummyEffects.Build(Child(obj, name), name, size, spec.Order);
@@ -178,16 +178,15 @@ public static class DummyTemplate
         return obj;
     }
 
-    // The damage level swaps the part's picture; the shock flashes the x-ray overlay until the flag drops.
-    private static AnimatorController PartController(DummyPartSprites sprites)
+    // The shock flashes the x-ray overlay until the flag drops; the part's skin switcher draws its damage level.
+    private static AnimatorController PartController()
     {
         var builder = ControllerBuilder.Create()
             .Int(RagdollPart.PARAM_DAMAGE_LEVEL)
             .Bool(RagdollPart.PARAM_IN_SHOCK);
         for (var level = 0; level <= 3; level++)
         {
-            var clip = ClipBuilder.Create("damage_" + level, 0.1f).Active("shock", (0f, false)).Sprites("", (0f, sprites.Levels[level]));
-            builder.State("damage_" + level, clip.Build());
+            builder.State("damage_" + level, ClipBuilder.Create("damage_" + level, 0.1f).Active("shock", (0f, false)).Build());
         }
         builder.State("shock", ClipBuilder.Create("shock", 0.2f).Loop().Active("shock", (0f, true), (0.1f, false)).Build());
         for (var level = 0; level <= 3; level++)

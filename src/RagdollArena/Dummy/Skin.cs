@@ -1,9 +1,8 @@
 namespace RagdollArena.Dummy;
 
 /// <summary>
-/// One look of the dummy, as the skin manager lists it: the part pictures by damage level, the wound and fire
-/// overlays, the faces and the blood colour. The pictures are <see cref="DummyArt"/>'s for the look's type, painted
-/// on first use; the type and the blood colour are set where the manager is built.
+/// One look of the dummy, as the skin manager lists it: its type, its blood colour (both set where the manager is
+/// built) and the pictures of its type, which are <see cref="DummyArt"/>'s, painted on first use.
 /// </summary>
 public sealed class Skin : Component
 {
@@ -28,16 +27,7 @@ public sealed class Skin : Component
     public static DummyShape ShapeOf(int _partType) => SHAPES[_partType - 1];
 
     /// <summary>The part at damage level <paramref name="_lvl"/> (0 to 3).</summary>
-    public Sprite GetSprite(int _partType, int _lvl) => Sprites(_partType).Levels[_lvl];
-
-    /// <summary>The bullet holes of wound level <paramref name="_lvl"/> + 1.</summary>
-    public Sprite GetBulletSprite(int _partType, int _lvl) => Sprites(_partType).Bullets[_lvl];
-
-    /// <summary>The cuts of wound level <paramref name="_lvl"/> + 1.</summary>
-    public Sprite GetBladeSprite(int _partType, int _lvl) => Sprites(_partType).Blades[_lvl];
-
-    /// <summary>The scorch over the part.</summary>
-    public Sprite GetFireSprite(int _partType) => Sprites(_partType).Scorch;
+    public Sprite GetSprite(int _partType, int _lvl) => DummyArt.Get(m_type, ShapeOf(_partType)).Levels[_lvl];
 
     /// <summary>Fills a new skin component for <paramref name="skin"/>; its blood is the look's own.</summary>
     public static Skin Create(SceneObject target, SkinEnum skin)
@@ -47,6 +37,4 @@ public sealed class Skin : Component
         result.m_bloodColor = BloodArt.BloodColor(skin);
         return result;
     }
-
-    private DummyPartSprites Sprites(int partType) => DummyArt.Get(m_type, ShapeOf(partType));
 }

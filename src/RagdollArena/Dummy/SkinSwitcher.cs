@@ -4,7 +4,8 @@ namespace RagdollArena.Dummy;
 /// Draws one part of the dummy, or of the figure in the door, in its skin after every frame (after the animators, so
 /// the skin's pictures win over the template's). A dummy part shows its damage level, its wound overlays and, on the
 /// head, the face of the head's idle state; a part in shock is left to the shock's flash, and the torso in the acid
-/// finisher to the finisher. A door part shows its part type undamaged, the head with the calm face.
+/// finisher to the finisher. A door part shows its part type undamaged, the head with the calm face. A switcher
+/// given no skin draws the default look, so a dummy built without a skin manager still shows its damage.
 /// </summary>
 public sealed class SkinSwitcher : Component
 {
@@ -54,15 +55,15 @@ public sealed class SkinSwitcher : Component
 
     private void Redraw()
     {
-        if (!m_skin.Exists())
-            return;
         Find();
+        var look = m_skin.Exists() ? m_skin.type : DummyArt.DEFAULT_SKIN;
+        var faces = DummyArt.FacesOf(look);
         if (m_animInDoor)
         {
             if (m_animDoorPartType is < RagdollPart.T_HEAD or > RagdollPart.T_LEG_R_1)
                 return;
-            SetSprite(m_spriteRenderer, m_skin.GetSprite(m_animDoorPartType, 0));
-            SetSprite(m_faceRenderer, m_skin.emotions[0]);
+            SetSprite(m_spriteRenderer, Sprites(look, m_animDoorPartType).Body);
+            SetSprite(m_faceRenderer, faces[0]);
             return;
         }
 
@@ -72,17 +73,20 @@ public sealed class SkinSwitcher : Component
         var type = m_part.GetPartType();
         if (type is < RagdollPart.T_HEAD or > RagdollPart.T_LEG_R_1)
             return;
+        var sprites = Sprites(look, type);
         var inAcid = m_part.GetRagdoll()?.isInAcidInFatality == true && type is >= RagdollPart.T_BODY_0 and <= RagdollPart.T_BODY_2;
         if (!inAcid)
-            SetSprite(m_spriteRenderer, m_skin.GetSprite(type, m_part.damageLvl));
+            SetSprite(m_spriteRenderer, sprites.Levels[m_part.damageLvl]);
         if (m_ragdollHead.Exists())
-            SetSprite(m_faceRenderer, m_skin.emotions[Math.Clamp(m_ragdollHead.state, 1, m_skin.emotions.Count) - 1]);
+            SetSprite(m_faceRenderer, faces[Math.Clamp(m_ragdollHead.state, 1, faces.Count) - 1]);
         if (m_part.bulletDamageLvl > 0)
-            SetSprite(m_spriteRendererBullet, m_skin.GetBulletSprite(type, m_part.bulletDamageLvl - 1));
+            SetSprite(m_spriteRendererBullet, sprites.Bullets[m_part.bulletDamageLvl - 1]);
         if (m_part.bladeDamageLvl > 0)
-            SetSprite(m_spriteRendererBlade, m_skin.GetBladeSprite(type, m_part.bladeDamageLvl - 1));
-        SetSprite(m_spriteRendererFire, m_skin.GetFireSprite(type));
+            SetSprite(m_spriteRendererBlade, sprites.Blades[m_part.bladeDamageLvl - 1]);
+        SetSprite(m_spriteRendererFire, sprites.Scorch);
     }
+
+    private static DummyPartSprites Sprites(SkinEnum look, int partType) => DummyArt.Get(look, Skin.ShapeOf(partType));
 
     private static void SetSprite(SpriteRenderer? renderer, Sprite sprite)
     {

@@ -16,9 +16,11 @@ internal sealed class Arena : IDisposable
     /// <summary>Frames enough for the door to open or close, or the wipe to sweep (a second or more at 30 fps).</summary>
     public const int FlowFrames = 120;
 
-    public Arena(int mode = GameMode.M_LAB_STORY, int tutorialStage = 10)
+    /// <param name="beforeLoad">Runs on the fresh engine before the arena loads (stored preferences, say).</param>
+    public Arena(int mode = GameMode.M_LAB_STORY, int tutorialStage = 10, Action? beforeLoad = null)
     {
         Host = GameHost.Start();
+        beforeLoad?.Invoke();
         GameMode.m_mode = mode;
         GameSave.m_tutorialProgress = tutorialStage;
         SceneManager.LoadNow(BuildingScene.NAME);
