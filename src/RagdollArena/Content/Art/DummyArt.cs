@@ -99,8 +99,11 @@ public static class DummyArt
                 DummyLook.Clipped(p, path, () => look.PaintDamage(p, w, h, level));
         });
 
+        Sprite Cracks(int level) => Make("_cracks" + level, (p, path) => DummyLook.Clipped(p, path, () => look.PaintDamage(p, w, h, level)));
+
         return new DummyPartSprites(
             [Level(0), Level(1), Level(2), Level(3)],
+            [Cracks(1), Cracks(2), Cracks(3)],
             [
                 Make("_bullets1", (p, path) => DummyLook.Clipped(p, path, () => look.PaintBulletHoles(p, w, h, 2))),
                 Make("_bullets2", (p, path) => DummyLook.Clipped(p, path, () => look.PaintBulletHoles(p, w, h, 5))),
