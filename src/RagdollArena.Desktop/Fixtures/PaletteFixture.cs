@@ -9,7 +9,8 @@ namespace RagdollArena.Desktop.Fixtures;
 /// The building screen's weapon palette, in English or (<paramref name="hebrew"/>) right to left in Hebrew: a story game with most weapons opened, a few
 /// still locked, four opened as new (they blink in their tabs) and a block placed (its button used up, its badge at
 /// 0). It shows each of the five tabs in turn with the info panel over its second button and writes a screenshot of
-/// each into the data folder ("palette_0.png" to "palette_4.png", printed as "shot PATH"); the run then ends.
+/// each into the data folder ("palette_0.png" to "palette_4.png", printed as "shot PATH"), then one of the clear-zones
+/// panel opened over the start button ("palette_5.png"); the run then ends.
 /// </summary>
 internal sealed class PaletteFixture(bool hebrew, TextWriter output) : Fixture
 {
@@ -60,8 +61,10 @@ internal sealed class PaletteFixture(bool hebrew, TextWriter output) : Fixture
         var step = (frame - StartFrame) % FramesPerTab;
         if (step == 1 && _tab > 0)
         {
-            if (_tab == BuildingGUI.TAB_PANELS.Length)
+            if (_tab > BuildingGUI.TAB_PANELS.Length)
                 Finished = true;
+            else if (_tab == BuildingGUI.TAB_PANELS.Length)
+                ShowClearZones();
             else
                 ShowTab(_tab);
         }
@@ -71,6 +74,12 @@ internal sealed class PaletteFixture(bool hebrew, TextWriter output) : Fixture
         RequestScreenshot(path);
         output.WriteLine("shot " + path);
         _tab++;
+    }
+
+    private void ShowClearZones()
+    {
+        _palette!.ShowStartGame();
+        _palette.ShowClearZones();
     }
 
     private void ShowTab(int tab)

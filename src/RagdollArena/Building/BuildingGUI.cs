@@ -66,6 +66,12 @@ public sealed class BuildingGUI : Component
     public readonly bool[] m_gunsOpened = new bool[PlacementGrid.TOTAL_WEAPONS];
     public readonly bool[] m_gunsNeedToBlink = new bool[PlacementGrid.TOTAL_WEAPONS];
 
+    /// <summary>
+    /// Whether each limited type's badge is shown: a hidden tab's animators forget their parameters, so the badges
+    /// of a tab are set again whenever it shows.
+    /// </summary>
+    internal readonly bool[] m_countersShown = new bool[PlacementGrid.TOTAL_WEAPONS];
+
     /// <summary>The tab panels and their category buttons, in ring order.</summary>
     internal readonly SceneObject?[] m_tabs = new SceneObject?[TAB_PANELS.Length];
     internal readonly Button?[] m_tabButtons = new Button?[TAB_BUTTONS.Length];
@@ -256,7 +262,10 @@ public sealed class BuildingGUI : Component
     /// <summary>Shows or hides the count badge of a limited type.</summary>
     public void ShowCounter(int _type, bool _val)
     {
-        if (Badge(_type)?.GetComponent<Animator>() is { } animator && animator.GetBool(SHOWING_BOOL) != _val)
+        if (Badge(_type)?.GetComponent<Animator>() is not { } animator)
+            return;
+        m_countersShown[_type] = _val;
+        if (animator.GetBool(SHOWING_BOOL) != _val)
             animator.SetBool(SHOWING_BOOL, _val);
     }
 
@@ -368,6 +377,15 @@ public sealed class BuildingGUI : Component
         m_tabButtons[index]?.SceneObject.SetActive(false);
         m_tabButtons[(index + 1) % m_tabButtons.Length]?.SceneObject.SetActive(true);
         m_tabs[index]?.SetActive(true);
+        if (m_tabs[index] is { } panel)
+        {
+            foreach (var child in panel.Transform.Children)
+            {
+                if (child.SceneObject.GetComponent<WeaponButton>() is { } weapon
+                    && child.Find(COUNT)?.SceneObject.GetComponent<Animator>() is { } badge)
+                    badge.SetBool(SHOWING_BOOL, m_countersShown[weapon.m_weaponId]);
+            }
+        }
         if (m_categoryName is not null)
             m_categoryName.Value = Localization.GetText(TAB_CAPTION_KEYS[index]);
         UISounds.PlayGuiCategory();

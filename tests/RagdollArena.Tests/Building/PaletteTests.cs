@@ -100,7 +100,7 @@ public sealed class PaletteTests
     }
 
     [Fact]
-    public void The_hook_badge_counts_down_as_hooks_are_bought_and_its_button_shows_the_used_up_look_until_one_is_sold()
+    public void The_hook_badge_counts_down_as_hooks_are_bought_stays_through_a_round_of_tabs_and_the_used_up_look_holds_until_a_sale()
     {
         using var arena = new PaletteArena();
         arena.Palette.OpenWeapon(HOOK, false);
@@ -117,6 +117,9 @@ public sealed class PaletteTests
             Assert.Equal(left, arena.Shop.BadgeCount(HOOK));
             Assert.True(arena.Shop.BadgeShown(HOOK));
         }
+        arena.GoTo(PaletteTab.Other);
+        arena.GoTo(PaletteTab.Melee);
+        Assert.True(arena.Shop.BadgeShown(HOOK));
         arena.Host.RunFrames(1);
         Assert.False(button.Interactable);
         Assert.Same(PaletteArt.UsedUp(HOOK), button.SpriteState.DisabledSprite);
