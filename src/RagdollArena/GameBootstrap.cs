@@ -43,7 +43,11 @@ public static class GameBootstrap
         Templates.Register(CrossbowTemplate.Template);
         Templates.Register(SawgunTemplate.Template);
 
-        // Mine and finishers.
+        // Mine and finishers. A finisher registers its template with the fatality manager by the weapon types
+        // that end in it (FinisherTable.Register); the steps all finishers share are in FinisherSteps.
+        Templates.Register(MineTemplate.Template);
+        FinisherTable.Register(MinalityTemplate.Row, PlacementGrid.MINE);
+        FinisherTable.Register(WallalityTemplate.Row, PlacementGrid.BLOCK, PlacementGrid.WALLS_WEAPONS);
 
         // Skins and helmets.
         Templates.Register(SkinManagerTemplate.Template);

@@ -14,7 +14,7 @@ namespace RagdollArena.Tests.Weapons;
 /// <summary>
 /// A headless arena for one weapon's life: the hub (on an inactive object, so only what a weapon reads of it is
 /// there), the editor's placed-object list, the hiders' manager, the finisher manager and a dummy of twelve parts in a
-/// column. Dispose ends the host.
+/// column, with the finishers' sound player. Dispose ends the host.
 /// </summary>
 public sealed class WeaponArena : IDisposable
 {
@@ -36,6 +36,7 @@ public sealed class WeaponArena : IDisposable
         HideManager = new SceneObject("WeaponsHideManager").AddComponent<WeaponsHideManager>();
         Fatalities = new SceneObject("FatalityManager").AddComponent<FatalityManager>();
         Game.m_fatalityManager = Fatalities;
+        FatalitySound.Build();
 
         Dummy = DummyFixture.Column(new Vector3(0f, HeadY, 0f), PartSpacing, partBodies);
         Game.m_ragdollScript = Dummy;

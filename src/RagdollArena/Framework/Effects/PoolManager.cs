@@ -31,8 +31,8 @@ public sealed class PoolManager : Component
     internal IReadOnlyList<Template> m_listExplosionDecal = BloodTemplates.ExplosionDecals;
     internal Template? m_damagesText = DamageDoneTemplate.Template;
     internal Template? m_robatSparksPref = BloodTemplates.RobotSparks;
-    internal Template? m_mineWallMobilePref;
-    internal Template? m_mineCenterMobilePref;
+    internal Template? m_mineWallMobilePref = MineExplosionTemplate.Wall;
+    internal Template? m_mineCenterMobilePref = MineExplosionTemplate.Center;
     internal Template? m_granatometBulletMobilePref = ExplosionTemplate.Grenade;
     internal Template? m_rocketBulletMobilePref = ExplosionTemplate.Rocket;
     internal Template? m_rocketBulletPref = ExplosionTemplate.Rocket;

@@ -231,6 +231,18 @@ public static class ObjectNames
         public const string TRACK = "track";
     }
 
+    /// <summary>The mine's two looks, each with its glow, and its explosion effect's shock rings.</summary>
+    public static class Mine
+    {
+        public const string CENTER = "mineCenter";
+        public const string HOLDER = "mine_holder";
+        public const string GLOW_HOLDER = "mine_glow_holder";
+        public const string GLOW = "mine_glow_animation";
+        public const string GLOW_ANIMATION = GLOW_HOLDER + "/" + GLOW;
+        public const string RING_H = "ringH";
+        public const string RING_V = "ringV";
+    }
+
     /// <summary>The gun: the barrel "cannon_weapon" under the root, the rest under the barrel.</summary>
     public static class Gun
     {

@@ -3,7 +3,7 @@ using RagdollArena.Engine.UI;
 namespace RagdollArena.Framework;
 
 /// <summary>
-/// Fills the <see cref="Text"/> on its object from a key of the text sheet, and fills it again whenever the
+/// Fills the <see cref="Text"/> (or, for a caption in the arena, the <see cref="TextMesh"/>) on its object from a key of the text sheet, and fills it again whenever the
 /// language changes while the object is on (it re-fills when switched on, so a hidden text catches up).
 /// </summary>
 public sealed class LocalizedText : Component
@@ -31,13 +31,13 @@ public sealed class LocalizedText : Component
     {
         if (m_key.Length == 0)
             return;
-        var text = GetComponent<Text>();
-        if (text is null)
-        {
+        var value = m_upperCase ? Localization.GetUpperText(m_key) : Localization.GetText(m_key);
+        if (GetComponent<Text>() is { } text)
+            text.Value = value;
+        else if (GetComponent<TextMesh>() is { } mesh)
+            mesh.Text = value;
+        else
             Log.Error(nameof(LocalizedText), nameof(UpdateText), $"no Text on {Name}");
-            return;
-        }
-        text.Value = m_upperCase ? Localization.GetUpperText(m_key) : Localization.GetText(m_key);
     }
 
     protected override void OnEnable()

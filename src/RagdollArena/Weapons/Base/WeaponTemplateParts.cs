@@ -55,10 +55,21 @@ public static class WeaponTemplateParts
         return bar.AddComponent<SimpleProgressor>();
     }
 
-    private static SceneObject Child(SceneObject parent, string name, Vector3 localPosition)
+    /// <summary>A child on its parent's layer at <paramref name="localPosition"/>, as every template builds its tree.</summary>
+    public static SceneObject Child(SceneObject parent, string name, Vector3 localPosition)
     {
         var child = new SceneObject(name, parent.Transform) { Layer = parent.Layer };
         child.Transform.LocalPosition = localPosition;
         return child;
+    }
+
+    /// <summary>A sprite renderer on <paramref name="obj"/> drawing <paramref name="sprite"/> at the sorting layer and order.</summary>
+    public static SpriteRenderer Art(SceneObject obj, Sprite sprite, string sortingLayer, int order)
+    {
+        var renderer = obj.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.SortingLayerName = sortingLayer;
+        renderer.SortingOrder = order;
+        return renderer;
     }
 }
