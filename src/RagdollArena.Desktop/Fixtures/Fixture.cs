@@ -29,6 +29,8 @@ internal abstract class Fixture
         "guns" => new GunsFixture(Console.Out),
         "blood" => new BloodFixture(),
         "launchers" => new LaunchersFixture(Console.Out),
+        "mine_finisher" => new FinisherFixture(true, Console.Out),
+        "wall_finisher" => new FinisherFixture(false, Console.Out),
         "palette" or "palette_hb" => new PaletteFixture(name == "palette_hb", Console.Out),
         "skins" => new SkinsFixture(),
         _ => null,

@@ -18,6 +18,9 @@ public static class WallalityTemplate
     public const string STATE_BOTTOM = "sign_bottom";
     public const float POP_SECONDS = 0.3f;
 
+    /// <summary>How far inside the room's inner wall face a side piece's middle stands.</summary>
+    public const float SIDE_INSET = 0.4f;
+
     public static readonly Template Word = FinisherWord.Template(WORD_NAME, WORD, Wallality.CAPTION_KEY);
 
     public static readonly Template Template = new(NAME, Build);
@@ -43,8 +46,9 @@ public static class WallalityTemplate
         picture.AddComponent<Animator>().Controller = SignController.Value;
 
         var middle = (BackgroundArt.CEILING_BOTTOM + BackgroundArt.FLOOR_TOP) * 0.5f;
-        Piece(root, Wallality.WALL_RIGHT, new Vector3(BackgroundArt.WALL_INNER_X + 0.5f, middle, 0f), WallalityArt.SideWall);
-        Piece(root, Wallality.WALL_LEFT, new Vector3(-BackgroundArt.WALL_INNER_X - 0.5f, middle, 0f), WallalityArt.SideWall);
+        // The side pieces stand a little inside the room's walls, which lie just beyond the edge of the view.
+        Piece(root, Wallality.WALL_RIGHT, new Vector3(BackgroundArt.WALL_INNER_X - SIDE_INSET, middle, 0f), WallalityArt.SideWall);
+        Piece(root, Wallality.WALL_LEFT, new Vector3(-BackgroundArt.WALL_INNER_X + SIDE_INSET, middle, 0f), WallalityArt.SideWall);
         Piece(root, Wallality.WALL_TOP, new Vector3(0f, BackgroundArt.CEILING_BOTTOM + 0.5f, 0f), WallalityArt.FlatWall);
         Piece(root, Wallality.WALL_BOT, new Vector3(0f, BackgroundArt.FLOOR_TOP - 0.5f, 0f), WallalityArt.FlatWall);
         FinisherSteps.CheckChildren(nameof(Wallality), root, Wallality.SIGN_ANIMATION, Wallality.WALL_RIGHT, Wallality.WALL_LEFT,
