@@ -5,6 +5,8 @@ switch (args.FirstOrDefault())
 {
     case "round" or "round-cold":
         return RoundBench.Run(args);
+    case "aimed":
+        return RoundBench.Run(args, RoundSetup.Aimed);
     case "editor":
         return EditorBench.Run(args);
     case "round-alloc":

@@ -7,7 +7,8 @@ namespace RagdollArena.Bench;
 /// The round benchmark: for each setup, fresh rounds of <see cref="Frames"/> timed frames each, reporting the median
 /// frame, the 95th percentile and the bytes allocated per frame. The first round after start (cold) is run in a
 /// fresh process per setup, so the JIT has seen nothing of it.
-/// <code>round [rounds]</code> prints the table; <code>round-cold setup</code> is the child that runs one cold round.
+/// <code>round [rounds]</code> prints the table, <code>aimed [rounds]</code> its aimed-weapons row only;
+/// <code>round-cold setup</code> is the child that runs one cold round.
 /// </summary>
 public static class RoundBench
 {
@@ -16,7 +17,8 @@ public static class RoundBench
     /// <summary>Frames of play before the timed ones, so the weapons have aimed and the first shots are out.</summary>
     public const int SettleFrames = 30;
 
-    public static int Run(string[] args)
+    /// <summary>Runs the table for every setup, or only for <paramref name="only"/>.</summary>
+    public static int Run(string[] args, RoundSetup? only = null)
     {
         if (args[0] == "round-cold")
         {
@@ -28,6 +30,8 @@ public static class RoundBench
         Console.WriteLine($"{"setup",-12} {"round",-6} {"median ms",10} {"p95 ms",8} {"max ms",8} {"B/frame",10} {"projectiles",11}");
         foreach (var setup in Enum.GetValues<RoundSetup>())
         {
+            if (only is { } chosen && setup != chosen)
+                continue;
             Console.WriteLine($"{setup,-12} {"cold",-6} {Cold(setup)}");
             Measure(setup);
             var warm = new List<Result>();

@@ -4,6 +4,7 @@ using RagdollArena.Engine.Core;
 using RagdollArena.Engine.Hosting;
 using RagdollArena.Framework;
 using RagdollArena.Weapons.Aimed;
+using RagdollArena.Weapons.Base;
 
 namespace RagdollArena.Bench;
 
@@ -32,6 +33,8 @@ public sealed class ProbeRound : IDisposable
         Magazine = setup == RoundSetup.Projectiles ? new ProbeMagazine() : null;
         if (setup == RoundSetup.Guns)
             PlaceGuns();
+        else if (setup == RoundSetup.Aimed)
+            PlaceAimed();
         else if (setup != RoundSetup.Dummy)
             PlaceWeapons();
         Game.instance!.LoadGameScene();
@@ -71,6 +74,41 @@ public sealed class ProbeRound : IDisposable
             PlaceOnWall(template, new Vector3(-9.6f, y, 0f), GridElement.PLACEMENT_L_WALL, false);
             PlaceOnWall(template, new Vector3(9.6f, y, 0f), GridElement.PLACEMENT_R_WALL, true);
         }
+    }
+
+    /// <summary>Ammunition and damage of the aimed setup's weapons: they keep firing, and the dummy lives through the round.</summary>
+    public const int AIMED_AMMO = 100000;
+    public const float AIMED_DAMAGE = 0.5f;
+
+    /// <summary>
+    /// Two of every registered aimed weapon: wall weapons one above the other on both side walls (the right ones
+    /// mirrored), weapons that stand in the room on the floor either side of the middle.
+    /// </summary>
+    private static void PlaceAimed()
+    {
+        var onWalls = AimedTypes.Registered.Where(type => !AimedTypes.StandsInRoom(type)).ToList();
+        for (var i = 0; i < onWalls.Count; i++)
+        {
+            var template = Templates.Get(WeaponCatalog.Get(onWalls[i]).Template!)!;
+            var y = -3.8f + 7.2f * i / Math.Max(1, onWalls.Count - 1);
+            PlaceAimedOne(template, new Vector3(-9.6f, y + 0.3f, 0f), GridElement.PLACEMENT_L_WALL, false);
+            PlaceAimedOne(template, new Vector3(9.6f, y, 0f), GridElement.PLACEMENT_R_WALL, true);
+        }
+        foreach (var type in AimedTypes.Registered.Where(AimedTypes.StandsInRoom))
+        {
+            var template = Templates.Get(WeaponCatalog.Get(type).Template!)!;
+            PlaceAimedOne(template, new Vector3(-4f, -3.7f, 0f), GridElement.PLACEMENT_CENTER, false);
+            PlaceAimedOne(template, new Vector3(4f, -3.7f, 0f), GridElement.PLACEMENT_CENTER, true);
+        }
+    }
+
+    private static void PlaceAimedOne(Template template, Vector3 position, int placement, bool mirrored)
+    {
+        var obj = Keep(template, position, Quaternion.Identity, mirrored);
+        obj.GetComponent<GridElement>()!.SetMyPlacement(placement);
+        var weapon = obj.GetComponent<BaseWeapon>()!;
+        weapon.m_maxAmmo = AIMED_AMMO;
+        weapon.m_damage = AIMED_DAMAGE;
     }
 
     private static void PlaceOnWall(Template template, Vector3 position, int placement, bool mirrored) =>

@@ -14,4 +14,7 @@ public enum RoundSetup
 
     /// <summary>Ten real guns, five on each side wall (the right ones mirrored), firing their rays at the dummy.</summary>
     Guns,
+
+    /// <summary>Every aimed weapon whose template is registered, two of each, firing at the dummy.</summary>
+    Aimed,
 }

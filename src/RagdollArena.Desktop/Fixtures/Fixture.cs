@@ -28,6 +28,7 @@ internal abstract class Fixture
         "preview" => new PreviewFixture(Console.Out),
         "guns" => new GunsFixture(Console.Out),
         "blood" => new BloodFixture(),
+        "aimed" => new AimedFixture(Console.Out),
         "launchers" => new LaunchersFixture(Console.Out),
         "mine_finisher" => new FinisherFixture(true, Console.Out),
         "wall_finisher" => new FinisherFixture(false, Console.Out),

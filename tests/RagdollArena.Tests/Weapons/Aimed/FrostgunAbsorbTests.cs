@@ -41,8 +41,6 @@ public sealed class FrostgunAbsorbTests
         var gun = Build<Frostgun>(arena, withGun: true);
         gun.PlayMode();
         var body = arena.Part(RagdollPart.T_BODY_0);
-        var joined = arena.Part(RagdollPart.T_BODY_1);
-        body.connectedPart.Add(joined);
         var nearest = arena.Dummy.m_arrNotDeadPartOfRagdoll.Min(p => Vector3.Distance(gun.Transform.Position, p.GetPosition()));
 
         gun.Attack(body, 3f);

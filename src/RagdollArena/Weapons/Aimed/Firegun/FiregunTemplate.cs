@@ -44,7 +44,7 @@ public static class FiregunTemplate
         WeaponTemplateParts.AddBar(can, new Vector3(0f, 0.5f, 0f), AimedParts.LAYER, 40);
 
         var tip = new Vector3(FiregunArt.NOZZLE_TO, 0f, 0f);
-        var fire = AimedParts.Stream(AimedParts.Child(barrel, Firegun.FIRE, tip), 70f, 12f, 0.45f, 0.6f, 10f,
+        var fire = AimedParts.Stream(AimedParts.Child(barrel, Firegun.FIRE, tip), 100f, 12f, 0.6f, 0.6f, 10f,
             Palette.FireCore, Palette.AccentRed, DummyArt.ParticleDot);
         fire.OverLifetime.Drag = 1f;
         var smoke = AimedParts.Stream(AimedParts.Child(barrel, Firegun.FIRE_2, tip), 20f, 6f, 0.5f, 0.8f, 16f,
