@@ -11,9 +11,9 @@ public static class GrenadeTemplate
     public const string NAME = "granatomet_grenade";
     public const string LIGHT = "light";
 
-    public const int LVL1_DAMAGE = 60;
-    public const int LVL2_DAMAGE = 90;
-    public const int LVL3_DAMAGE = 120;
+    public const int LVL1_DAMAGE = 25;
+    public const int LVL2_DAMAGE = 38;
+    public const int LVL3_DAMAGE = 50;
     public const float RADIUS = 1.5f;
     public const float IMPULSE = 4f;
     public const int RECORD_DAMAGE = 5;

@@ -13,8 +13,8 @@ public static class RocketBulletTemplate
     public const string SMOKE = "smoke";
 
     public const int SPEED = 9;
-    public const int DAMAGE = 90;
-    public const float IMPULSE = 6f;
+    public const int DAMAGE = 30;
+    public const float IMPULSE = 5f;
 
     public const string STATE_FLAME_OFF = "flame_off";
     public const string STATE_FLAME_ON = "flame_on";
