@@ -8,6 +8,7 @@ namespace RagdollArena.Weapons.Aimed;
 public sealed class Granatomet : BaseWeapon
 {
     public const string TRIGGER_NEED_ATTACK = "need_attack";
+    public const string STATE_IDLE = "granatomet_idle";
 
     public const float DEFAULT_SHOT_FORCE = 10f;
     public const float SHOT_VOLUME = 0.9f;
@@ -62,9 +63,11 @@ public sealed class Granatomet : BaseWeapon
         SoundManager.PlaySoundWeapon(_audioSource, WeaponSoundType.GRENADEGUN_SHOOT, SHOT_VOLUME, true);
     }
 
+    /// <summary>The drum full again, the bar full, and the launcher at rest even when a shot was still playing.</summary>
     public override void BuildingMode()
     {
         base.BuildingMode();
+        m_animator?.Play(STATE_IDLE);
         foreach (var grenade in m_drum)
             grenade?.SetActive(true);
         m_progressor?.SetVals(1, 1);

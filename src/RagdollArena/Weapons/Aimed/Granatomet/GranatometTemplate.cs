@@ -34,7 +34,6 @@ public static class GranatometTemplate
 
     public const string BODY = "body";
     public const string FLASH = "flash";
-    public const string STATE_IDLE = "granatomet_idle";
     public const string STATE_ATTACK = "granatomet_attack";
 
     /// <summary>The drum's chambers that show its last grenades, at this distance from the turning centre.</summary>
@@ -87,7 +86,7 @@ public static class GranatometTemplate
     /// <summary>The shot kicks the body back with a flash at the muzzle and flags its end.</summary>
     private static AnimatorController BuildController()
     {
-        var idle = ClipBuilder.Create(STATE_IDLE, 0.1f)
+        var idle = ClipBuilder.Create(Granatomet.STATE_IDLE, 0.1f)
             .Curve(BODY, typeof(Transform), "LocalPosition.x", (0f, 0f))
             .Curve(FLASH, typeof(SpriteRenderer), "Color.a", (0f, 0f))
             .Build();
@@ -99,10 +98,10 @@ public static class GranatometTemplate
             .Event(ATTACK_CLIP_LENGTH, nameof(AttackEnded.Trigger))
             .Build();
         return ControllerBuilder.Create().Trigger(Granatomet.TRIGGER_NEED_ATTACK)
-            .State(STATE_IDLE, idle)
+            .State(Granatomet.STATE_IDLE, idle)
             .State(STATE_ATTACK, attack)
-            .Transition(STATE_IDLE, STATE_ATTACK).WhenTrigger(Granatomet.TRIGGER_NEED_ATTACK)
-            .Transition(STATE_ATTACK, STATE_IDLE).ExitTime(1f)
+            .Transition(Granatomet.STATE_IDLE, STATE_ATTACK).WhenTrigger(Granatomet.TRIGGER_NEED_ATTACK)
+            .Transition(STATE_ATTACK, Granatomet.STATE_IDLE).ExitTime(1f)
             .Build();
     }
 }

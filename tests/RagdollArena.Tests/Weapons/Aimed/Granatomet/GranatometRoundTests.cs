@@ -38,7 +38,7 @@ public sealed class GranatometRoundTests
         Assert.True(launcher.SceneObject.ActiveSelf);
         Assert.Equal((BaseWeapon.S_IDLE_BUILDING_MODE, GranatometTemplate.AMMO), (launcher.GetState(), launcher.m_ammo));
         Assert.All(drum, d => Assert.True(d.ActiveSelf));
-        Assert.Equal(GranatometTemplate.STATE_IDLE, launcher.m_animator!.CurrentStateName);
+        Assert.Equal(Launcher.STATE_IDLE, launcher.m_animator!.CurrentStateName);
         Assert.Empty(AimedRound.Projectiles());
         Assert.Empty(arena.Host.Errors);
     }
