@@ -5,7 +5,7 @@ namespace RagdollArena.Desktop.Tests;
 /// <summary>
 /// What the window showed of the "skins" fixture: the figure in the opening door in the zombie look with the horned
 /// helmet, the row of standing dummies in every look, and the hanging dummy's helmet thrown off by a head wound onto
-/// the floor.
+/// the floor, and the blood each look bleeds.
 /// </summary>
 public sealed class SkinsFixtureTests
 {
@@ -21,7 +21,10 @@ public sealed class SkinsFixtureTests
     private const uint HARD_HAT = 0xFAC529;
     private const uint ROBOT_EYES = 0x73F2FF;
 
-    private static readonly Lazy<(SKBitmap Door, SKBitmap Thrown)> Shots = new(Run);
+    private const uint GREEN_BLOOD = 0x5C8C1F;
+    private const uint RED_BLOOD = 0xAD0D14;
+
+    private static readonly Lazy<(SKBitmap Door, SKBitmap Thrown, SKBitmap Zombie, SKBitmap Dummy)> Shots = new(Run);
 
     [Fact]
     public void The_door_figure_wears_the_zombie_look_and_the_horned_helmet()
@@ -47,6 +50,15 @@ public sealed class SkinsFixtureTests
         Assert.Equal(0, Count(Shots.Value.Thrown, DOOR_HELMET, HORN, 24));
     }
 
+    [Fact]
+    public void The_zombie_bleeds_green_and_the_crash_dummy_red()
+    {
+        DesktopProgram.RequireDisplay();
+        Assert.InRange(Count(Shots.Value.Zombie, DOOR, GREEN_BLOOD, 30), 40, 20000);
+        Assert.InRange(Count(Shots.Value.Zombie, DOOR, RED_BLOOD, 40), 0, 5);
+        Assert.InRange(Count(Shots.Value.Dummy, DOOR, RED_BLOOD, 40), 40, 20000);
+    }
+
     private static int Count(SKBitmap screen, SKRectI region, uint rgb, int tolerance)
     {
         var near = 0;
@@ -63,7 +75,7 @@ public sealed class SkinsFixtureTests
         return near;
     }
 
-    private static (SKBitmap, SKBitmap) Run()
+    private static (SKBitmap, SKBitmap, SKBitmap, SKBitmap) Run()
     {
         var folder = Path.Combine(Path.GetTempPath(), "ragdollarena-skins-" + Guid.NewGuid().ToString("N"));
         try
@@ -71,7 +83,8 @@ public sealed class SkinsFixtureTests
             var (exitCode, _, errors) = DesktopProgram.RunWithOutput(TimeSpan.FromSeconds(90),
                 "--fixture", "skins", "--frames", "200", "--size", "1280x720", "--data-dir", folder);
             Assert.True(exitCode == 0, errors);
-            return (SKBitmap.Decode(Path.Combine(folder, "skins_door.png")), SKBitmap.Decode(Path.Combine(folder, "skins_thrown.png")));
+            SKBitmap Shot(string name) => SKBitmap.Decode(Path.Combine(folder, name));
+            return (Shot("skins_door.png"), Shot("skins_thrown.png"), Shot("skins_blood_zombi.png"), Shot("skins_blood_dummy.png"));
         }
         finally
         {

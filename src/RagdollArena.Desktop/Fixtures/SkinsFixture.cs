@@ -14,6 +14,8 @@ namespace RagdollArena.Desktop.Fixtures;
 /// the door wears them (screenshot "skins_door.png" while the panels retract); once the dummy hangs, a row of
 /// standing dummies shows every look with a helmet each, the right half of them wounded, and the hanging dummy's head
 /// is hit so that its helmet flies off (screenshot "skins_thrown.png" once it lies on the floor, before it fades).
+/// Then, in play, the hanging dummy takes each look in turn, bleeds on the wall behind it and loses a limb
+/// ("skins_blood_&lt;look&gt;.png"): the blood is the look's own.
 /// </summary>
 internal sealed class SkinsFixture : Fixture
 {
@@ -25,6 +27,14 @@ internal sealed class SkinsFixture : Fixture
     public const int ThrownShotFrame = 45;
 
     public const int VIKING_HELMET = 2;
+
+    /// <summary>Frames between the looks of the blood phase, and from a look's blood to its screenshot.</summary>
+    public const int BloodStep = 12;
+    public const int BloodShotFrame = 6;
+
+    // Each look of the blood phase with the limb it tears off.
+    private static readonly (SkinEnum Skin, int Limb)[] Bleeding =
+        [(SkinEnum.Zombi, RagdollPart.T_ARM_L_1), (SkinEnum.Dummy, RagdollPart.T_ARM_R_1), (SkinEnum.Robot, RagdollPart.T_LEG_L_1)];
 
     // Look and helmet of each standing dummy, left to right; -1 wears none.
     private static readonly (SkinEnum Skin, int Helmet)[] Row =
@@ -65,10 +75,30 @@ internal sealed class SkinsFixture : Fixture
             _dummyAt = frame;
             BuildRow(skins);
         }
+        var bloodStep = frame - (_dummyAt + HitFrame + ThrownShotFrame + 1);
+        if (bloodStep >= 0 && bloodStep % BloodStep == BloodShotFrame && bloodStep / BloodStep < Bleeding.Length)
+            Shot("skins_blood_" + Bleeding[bloodStep / BloodStep].Skin.ToString().ToLowerInvariant() + ".png");
         if (frame == _dummyAt + HitFrame)
             dummy.GetPartByType(RagdollPart.T_HEAD)?.TakeDamage(40f, PlacementGrid.MINIGUN, Vector2.Zero, null);
         if (frame == _dummyAt + HitFrame + ThrownShotFrame)
             Shot("skins_thrown.png");
+        var step = frame - (_dummyAt + HitFrame + ThrownShotFrame + 1);
+        if (step >= 0 && step < Bleeding.Length * BloodStep)
+            Bleed(skins, dummy, step);
+    }
+
+    private static void Bleed(SkinManager skins, Ragdoll dummy, int step)
+    {
+        var (skin, limb) = Bleeding[step / BloodStep];
+        if (step % BloodStep == 0)
+        {
+            Game.state = Game.PLAY_MODE;
+            skins.SetSkin(skin);
+            var at = dummy.GetPos();
+            for (var i = 0; i < 4; i++)
+                DecalManager.instance?.SpawnAllBlood(at + new Vector3(-1.2f + 0.8f * i, -0.3f * i, 0f), Vector3.UnitX, 1.2f, true, true);
+            dummy.GetPartByType(limb)?.TakeDamage(1e6f, PlacementGrid.MINIGUN, Vector2.Zero, null);
+        }
     }
 
     private static void BuildRow(SkinManager skins)

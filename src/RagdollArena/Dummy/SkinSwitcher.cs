@@ -4,11 +4,14 @@ namespace RagdollArena.Dummy;
 /// Draws one part of the dummy, or of the figure in the door, in its skin after every frame (after the animators, so
 /// the skin's pictures win over the template's). A dummy part shows its damage level, its wound overlays and, on the
 /// head, the face of the head's idle state; a part in shock is left to the shock's flash, and the torso in the acid
-/// finisher to the finisher. A door part shows its part type undamaged, the head with the calm face. A switcher
+/// finisher to the finisher; the burst of a torn-off part bleeds the look's blood. A door part shows its part type undamaged, the head with the calm face. A switcher
 /// given no skin draws the default look, so a dummy built without a skin manager still shows its damage.
 /// </summary>
 public sealed class SkinSwitcher : Component
 {
+    /// <summary>How much darker the darkest drops of a torn-off part's burst are.</summary>
+    public const float BLOOD_SHADE = 0.4f;
+
     internal bool m_animInDoor;
     internal int m_animDoorPartType = -1;
     internal Skin? m_skin;
@@ -19,6 +22,7 @@ public sealed class SkinSwitcher : Component
     internal SpriteRenderer? m_spriteRendererFire;
     internal SpriteRenderer? m_faceRenderer;
     internal RagdollHead? m_ragdollHead;
+    internal ParticleSystem? m_blood;
     private bool m_found;
 
     public Skin? skin => m_skin;
@@ -28,9 +32,14 @@ public sealed class SkinSwitcher : Component
     {
         m_skin = _skin;
         Redraw();
+        ColourBlood();
     }
 
-    protected override void Start() => Find();
+    protected override void Start()
+    {
+        Find();
+        ColourBlood();
+    }
 
     protected override void LateUpdate() => Redraw();
 
@@ -49,6 +58,15 @@ public sealed class SkinSwitcher : Component
         m_spriteRendererBullet = Overlay(ObjectNames.Dummy.BULLETS);
         m_spriteRendererBlade = Overlay(ObjectNames.Dummy.BLADES);
         m_spriteRendererFire = Overlay(ObjectNames.Dummy.FIRE_IMG);
+        m_blood = Transform.Find(ObjectNames.Dummy.BLOOD)?.SceneObject.GetComponent<ParticleSystem>();
+    }
+
+    private void ColourBlood()
+    {
+        if (!m_blood.Exists())
+            return;
+        var blood = m_skin.Exists() ? m_skin.bloodColor : BloodArt.BloodColor(DummyArt.DEFAULT_SKIN);
+        m_blood.Main.StartColor = new MinMaxColor(blood, blood.Darken(BLOOD_SHADE));
     }
 
     private SpriteRenderer? Overlay(string name) => Transform.Find(name)?.SceneObject.GetComponent<SpriteRenderer>();

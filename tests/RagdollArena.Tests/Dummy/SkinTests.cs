@@ -4,6 +4,7 @@ using RagdollArena.Content.Art;
 using RagdollArena.Dummy;
 using RagdollArena.Engine.Core;
 using RagdollArena.Engine.Graphics;
+using RagdollArena.Engine.Graphics.Particles;
 using RagdollArena.Engine.Storage;
 using RagdollArena.Framework;
 using RagdollArena.Tests.Framework;
@@ -53,6 +54,8 @@ public sealed class SkinTests
         AssertDummyWears(arena, look);
         Assert.Equal(look != SkinEnum.Robot, StaticHelmet(arena).ActiveSelf);
         Assert.Equal((int)look, Preferences.GetInt(SkinManager.CURRENT_SKIN_PREF, -1));
+        var burst = arena.Dummy!.GetPartByType(RagdollPart.T_ARM_L_1)!.Transform.Find(ObjectNames.Dummy.BLOOD)!.SceneObject;
+        Assert.Equal(BloodArt.BloodColor(look), burst.GetComponent<ParticleSystem>()!.Main.StartColor.Min);
 
         Skins.SetSkinInDoor(look);
         AssertDoorWears(look);

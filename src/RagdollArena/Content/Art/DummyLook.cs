@@ -100,7 +100,8 @@ public abstract class DummyLook
         }
     }
 
-    protected static float HoleRadius(float w, float h) => Math.Clamp(MathF.Min(w, h) * 0.1f, 2f, 4f);
+    // Big enough to read on a limb at the arena's scale (a limb is about 7 pixels wide on a 720-line screen).
+    protected static float HoleRadius(float w, float h) => Math.Clamp(MathF.Min(w, h) * 0.14f, 3f, 5f);
 
     protected static Vector2 HoleSpot(int index, float w, float h)
     {
