@@ -62,6 +62,9 @@ public sealed class WallalityTests
         foreach (var name in new[] { Wallality.WALL_RIGHT, Wallality.WALL_LEFT, Wallality.WALL_TOP, Wallality.WALL_BOT })
             Assert.Equal(name == piece, finisher.Transform.Find(name)!.SceneObject.ActiveSelf);
         Assert.Equal(triggers, finisher.m_signTriggers);
+        arena.Host.RunFrames(2);
+        var shown = triggers.Length == 0 ? WallalityTemplate.STATE_HIDDEN : "sign_" + triggers[^1];
+        Assert.Equal(shown, finisher.m_signAnimator!.CurrentStateName);
         var sign = finisher.m_sign!.Transform;
         Assert.Equal(mirrored ? -1f : 1f, sign.LocalScale.X);
         Assert.Equal(float.IsNaN(signX) ? dummy.X : signX, sign.Position.X, 0.01f);

@@ -137,6 +137,29 @@ public sealed class MineTests
         Assert.Equal(0f, mine.Transform.EulerAngles.Z, 0.01f);
     }
 
+    [Fact]
+    public void When_a_finisher_starts_a_spent_mine_is_back_and_a_touch_during_the_finisher_sets_it_off_again()
+    {
+        using var arena = new WeaponArena(RigidBodyType.Kinematic);
+        var mine = InPlay(arena, new Vector3(-0.25f, -3f, 0f), GridElement.PLACEMENT_FLOOR);
+        Touch(arena, mine, RagdollPart.T_HEAD);
+        Assert.True(mine.m_worked);
+        var home = mine.Transform.Position;
+
+        Game.state = Game.FATALITY_MODE;
+        arena.Grid.AllWeaponsBuildingMode();
+        arena.Grid.AllWeaponsFatalityWaitMode();
+
+        Assert.Equal((false, true, true), (mine.m_worked, mine.SceneObject.ActiveSelf, mine.m_currentMine!.ActiveSelf));
+        Assert.Equal(BaseWeapon.S_FATALITY_WAIT, mine.GetState());
+        Assert.Equal(home, mine.Transform.Position);
+        arena.MovePart(RagdollPart.T_HEAD, new Vector2(5f, 3f));
+        arena.Host.RunFrames(2);
+        Touch(arena, mine, RagdollPart.T_ARM_L_0);
+        Assert.True(mine.m_worked);
+        Assert.False(mine.m_currentMine.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(1, 0f, 3, true)]     // the first mine in the middle opens the start button
     [InlineData(1, 0.5f, 1, false)]  // 0.5 is outside the middle

@@ -194,7 +194,7 @@ public class Mine : BaseWeapon
         var screens = p_game.Exists() ? p_game.guiManager : SceneLookup.GuiManager;
         if (progress <= GameSave.TUTORIAL_3)
             screens?.GetBaseGUI()?.SetVisibleAchievements(2);
-        var x = cachedTransform.Position.X;
+        var x = cachedTransform.LocalPosition.X;
         if (progress == GameSave.TUTORIAL_1 && x > -TUTORIAL_MIDDLE && x < TUTORIAL_MIDDLE)
         {
             screens?.SetTutorialStage2(GameSave.TUTORIAL_3);
