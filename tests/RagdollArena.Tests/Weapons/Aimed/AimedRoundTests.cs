@@ -1,5 +1,6 @@
 using RagdollArena.Building;
 using RagdollArena.Dummy;
+using RagdollArena.Engine.Animation;
 using RagdollArena.Fatalities;
 using RagdollArena.Framework;
 using RagdollArena.Weapons.Aimed;
@@ -44,6 +45,10 @@ public sealed class AimedRoundTests
         Assert.True(weapon.SceneObject.ActiveSelf);
         Assert.Equal(home, weapon.Transform.Position);
         Assert.Equal(1, weapon.GetLevel());
+        // Building mode puts every animator of the weapon back to its rest state.
+        arena.Host.RunFrames(1);
+        Assert.All(weapon.SceneObject.GetComponentsInChildren<Animator>(true),
+            a => Assert.Equal(a.Controller!.DefaultState!.Name, a.CurrentStateName));
         Assert.Empty(arena.Host.Errors);
     }
 

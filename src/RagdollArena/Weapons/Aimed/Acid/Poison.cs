@@ -84,6 +84,7 @@ public sealed class Poison : BaseWeapon
     public override void ResetForBuildingMode()
     {
         m_progressor?.SetVals(1, 1);
+        m_anim?.ResetTrigger(TRIGGER_NEED_ATTACK);
         m_anim?.Play(STATE_IDLE);
         m_triger?.Reset();
         foreach (var bullet in m_bullets)

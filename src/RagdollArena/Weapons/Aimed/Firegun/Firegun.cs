@@ -13,6 +13,7 @@ public sealed class Firegun : BaseWeapon
     public const string ANIMATION_HOLDER = "firegun_animation_holder";
     public const string PROGRESSOR_PATH = ANIMATION_HOLDER + "/can_holder/can_animation_holder/" + ObjectNames.Weapon.PROGRESSOR;
     public const string PARAM_NEED_ATTACK = "need_attack";
+    public const string STATE_IDLE = "firegun_idle";
 
     public const float LEVEL_2_DAMAGE = 1.3f;
 
@@ -108,6 +109,7 @@ public sealed class Firegun : BaseWeapon
     {
         StopParticles();
         m_anim?.SetBool(PARAM_NEED_ATTACK, false);
+        m_anim?.Play(STATE_IDLE);
         SetActiveIdleSound(false);
         m_inAttack = false;
     }

@@ -20,7 +20,6 @@ public static class FiregunTemplate
     public const string CAN_ANIMATION_HOLDER = "can_animation_holder";
     public const string CAN = "can";
     public const string SENSOR = "fire_sensor";
-    public const string STATE_IDLE = "firegun_idle";
     public const string STATE_ATTACK = "firegun_attack";
 
     /// <summary>The flame's reach along the nozzle, as its sensor covers it.</summary>
@@ -61,7 +60,7 @@ public static class FiregunTemplate
     /// <summary>The nozzle shudders while it burns.</summary>
     private static AnimatorController BuildController()
     {
-        var idle = ClipBuilder.Create(STATE_IDLE, 0.1f)
+        var idle = ClipBuilder.Create(Firegun.STATE_IDLE, 0.1f)
             .Curve(NOZZLE, typeof(Transform), "LocalPosition.x", (0f, 0f))
             .Build();
         var attack = ClipBuilder.Create(STATE_ATTACK, 0.12f).Loop()
@@ -69,10 +68,10 @@ public static class FiregunTemplate
             .Curve(NOZZLE, typeof(Transform), "LocalPosition.y", (0f, 0f), (0.03f, 0.01f), (0.09f, -0.01f), (0.12f, 0f))
             .Build();
         return ControllerBuilder.Create().Bool(Firegun.PARAM_NEED_ATTACK)
-            .State(STATE_IDLE, idle)
+            .State(Firegun.STATE_IDLE, idle)
             .State(STATE_ATTACK, attack)
-            .Transition(STATE_IDLE, STATE_ATTACK).When(Firegun.PARAM_NEED_ATTACK, true)
-            .Transition(STATE_ATTACK, STATE_IDLE).When(Firegun.PARAM_NEED_ATTACK, false)
+            .Transition(Firegun.STATE_IDLE, STATE_ATTACK).When(Firegun.PARAM_NEED_ATTACK, true)
+            .Transition(STATE_ATTACK, Firegun.STATE_IDLE).When(Firegun.PARAM_NEED_ATTACK, false)
             .Build();
     }
 }

@@ -20,6 +20,7 @@ public sealed class GravityGun : BaseWeapon
     public const string PARAM_IS_WORK = "isWork";
     public const string STATE_WAVE = "gravitality_wave";
     public const string STATE_WAVE_OFF = "gravity_wave_off";
+    public const string STATE_IDLE = "gravity_idle";
 
     /// <summary>The wave sprites under the wave animator, in order.</summary>
     public static readonly string[] WAVES = ["gravity_wav", "gravity_wav (1)", "gravity_wav (2)", "gravity_wav (3)"];
@@ -181,6 +182,10 @@ public sealed class GravityGun : BaseWeapon
     {
         base.BuildingMode();
         StopAttack();
+        m_anim?.ResetTrigger(TRIGGER_ATTACK);
+        m_anim?.ResetTrigger(TRIGGER_STOP_ATTACK);
+        m_anim?.Play(STATE_IDLE);
+        m_wave?.Play(STATE_WAVE_OFF);
         m_progressor?.SetVals(1, 1);
         ShowWave(false);
         SetActiveIdleSound(false);

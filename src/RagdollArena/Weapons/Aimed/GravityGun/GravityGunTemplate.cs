@@ -20,7 +20,6 @@ public static class GravityGunTemplate
     public const string BODY = "body";
     public const string ORB = "orb";
     public const string SENSOR = "sensor";
-    public const string STATE_IDLE = "gravity_idle";
     public const string STATE_ATTACK = "gravity_attack";
 
     /// <summary>The wave's arcs run from the mouth this far out, one after the other.</summary>
@@ -73,7 +72,7 @@ public static class GravityGunTemplate
     /// <summary>The orb swells while the beam holds.</summary>
     private static AnimatorController BuildGunController()
     {
-        var idle = ClipBuilder.Create(STATE_IDLE, 0.1f)
+        var idle = ClipBuilder.Create(GravityGun.STATE_IDLE, 0.1f)
             .Curve(ORB, typeof(Transform), "LocalScale.x", (0f, 0.7f))
             .Curve(ORB, typeof(Transform), "LocalScale.y", (0f, 0.7f))
             .Build();
@@ -82,10 +81,10 @@ public static class GravityGunTemplate
             .Curve(ORB, typeof(Transform), "LocalScale.y", (0f, 1.2f), (0.25f, 1.5f), (0.5f, 1.2f))
             .Build();
         return ControllerBuilder.Create().Trigger(GravityGun.TRIGGER_ATTACK).Trigger(GravityGun.TRIGGER_STOP_ATTACK)
-            .State(STATE_IDLE, idle)
+            .State(GravityGun.STATE_IDLE, idle)
             .State(STATE_ATTACK, attack)
-            .Transition(STATE_IDLE, STATE_ATTACK).WhenTrigger(GravityGun.TRIGGER_ATTACK)
-            .Transition(STATE_ATTACK, STATE_IDLE).WhenTrigger(GravityGun.TRIGGER_STOP_ATTACK)
+            .Transition(GravityGun.STATE_IDLE, STATE_ATTACK).WhenTrigger(GravityGun.TRIGGER_ATTACK)
+            .Transition(STATE_ATTACK, GravityGun.STATE_IDLE).WhenTrigger(GravityGun.TRIGGER_STOP_ATTACK)
             .Build();
     }
 

@@ -19,7 +19,6 @@ public static class IceGunTemplate
     public const string NOZZLE = "nozzle";
     public const string GLOW = "glow";
     public const string SENSOR = "ice_sensor";
-    public const string STATE_IDLE = "frost_idle";
     public const string STATE_ATTACK = "frost_attack";
     public const float SPRAY_LENGTH = 5f;
 
@@ -52,17 +51,17 @@ public static class IceGunTemplate
     /// <summary>The nozzle's mouth glows icy while it sprays.</summary>
     private static AnimatorController BuildController()
     {
-        var idle = ClipBuilder.Create(STATE_IDLE, 0.1f)
+        var idle = ClipBuilder.Create(icegun.STATE_IDLE, 0.1f)
             .Curve(GLOW, typeof(SpriteRenderer), "Color.a", (0f, 0f))
             .Build();
         var attack = ClipBuilder.Create(STATE_ATTACK, 0.4f).Loop()
             .Curve(GLOW, typeof(SpriteRenderer), "Color.a", (0f, 0.9f), (0.2f, 0.5f), (0.4f, 0.9f))
             .Build();
         return ControllerBuilder.Create().Bool(icegun.PARAM_ATTACK)
-            .State(STATE_IDLE, idle)
+            .State(icegun.STATE_IDLE, idle)
             .State(STATE_ATTACK, attack)
-            .Transition(STATE_IDLE, STATE_ATTACK).When(icegun.PARAM_ATTACK, true)
-            .Transition(STATE_ATTACK, STATE_IDLE).When(icegun.PARAM_ATTACK, false)
+            .Transition(icegun.STATE_IDLE, STATE_ATTACK).When(icegun.PARAM_ATTACK, true)
+            .Transition(STATE_ATTACK, icegun.STATE_IDLE).When(icegun.PARAM_ATTACK, false)
             .Build();
     }
 }

@@ -13,6 +13,7 @@ public sealed class icegun : BaseWeapon
     public const string FROST = "frost_animation";
     public const string FROST_PARTICLES = "frost_particles";
     public const string PARAM_ATTACK = "attack";
+    public const string STATE_IDLE = "frost_idle";
 
     public const float LEVEL_2_AMMO = 1.3f;
     public const int PROGRESSOR_ORDER = 21;
@@ -106,6 +107,7 @@ public sealed class icegun : BaseWeapon
     {
         base.BuildingMode();
         Work(false);
+        _animatorFrost?.Play(STATE_IDLE);
         m_progressor?.SetVals(m_maxAmmo, m_maxAmmo);
         if (m_inAttack)
             SetActiveIdleSound(false);

@@ -10,6 +10,7 @@ public sealed class LaserGun : BaseWeapon
     public const string BARREL = "laser_anim";
     public const string RAY = "laser_ray";
     public const string PARAM_NEED_ATTACK = "need_attack";
+    public const string STATE_IDLE = "laser_idle";
 
     public const float LEVEL_2_RADIUS = 1.4f;
     public const float LEVEL_2_DAMAGE = 1.3f;
@@ -93,6 +94,7 @@ public sealed class LaserGun : BaseWeapon
     public override void ResetForBuildingMode()
     {
         m_anim?.SetBool(PARAM_NEED_ATTACK, false);
+        m_anim?.Play(STATE_IDLE);
         m_ray?.TurnOff();
         SetActiveIdleSound(false);
     }

@@ -17,7 +17,6 @@ public static class LaserTemplate
 
     public const string BODY = "body";
     public const string LENS = "lens";
-    public const string STATE_IDLE = "laser_idle";
     public const string STATE_FIRE = "laser_fire";
 
     public static readonly Template Template = new(NAME, Build);
@@ -63,7 +62,7 @@ public static class LaserTemplate
     /// <summary>The lens glows and pulses while the gun fires.</summary>
     private static AnimatorController BuildController()
     {
-        var idle = ClipBuilder.Create(STATE_IDLE, 0.1f)
+        var idle = ClipBuilder.Create(LaserGun.STATE_IDLE, 0.1f)
             .Curve(LENS, typeof(SpriteRenderer), "Color.a", (0f, 0.3f))
             .Build();
         var fire = ClipBuilder.Create(STATE_FIRE, 0.3f).Loop()
@@ -72,10 +71,10 @@ public static class LaserTemplate
             .Curve(LENS, typeof(Transform), "LocalScale.y", (0f, 1.3f), (0.15f, 1f), (0.3f, 1.3f))
             .Build();
         return ControllerBuilder.Create().Bool(LaserGun.PARAM_NEED_ATTACK)
-            .State(STATE_IDLE, idle)
+            .State(LaserGun.STATE_IDLE, idle)
             .State(STATE_FIRE, fire)
-            .Transition(STATE_IDLE, STATE_FIRE).When(LaserGun.PARAM_NEED_ATTACK, true)
-            .Transition(STATE_FIRE, STATE_IDLE).When(LaserGun.PARAM_NEED_ATTACK, false)
+            .Transition(LaserGun.STATE_IDLE, STATE_FIRE).When(LaserGun.PARAM_NEED_ATTACK, true)
+            .Transition(STATE_FIRE, LaserGun.STATE_IDLE).When(LaserGun.PARAM_NEED_ATTACK, false)
             .Build();
     }
 }

@@ -12,6 +12,7 @@ public sealed class MiniganFake : BaseWeapon
     public const string LASER = "uzi_lazer";
     public const string SLEEVES_CONTANER = "miniganSleevesContaner";
     public const string TRIGGER_ATTACK = "attack";
+    public const string STATE_IDLE = "minigun_idle";
 
     public const float LEVEL_2_DAMAGE = 1.3f;
 
@@ -105,9 +106,12 @@ public sealed class MiniganFake : BaseWeapon
         body.AngularVelocity = GameRandom.Range(SLEEVE_SPIN_MIN, SLEEVE_SPIN_MAX);
     }
 
+    /// <summary>Building mode: the body at rest with no burst pending (its casing event would fire late), the casings gone.</summary>
     public override void BuildingMode()
     {
         base.BuildingMode();
+        m_animator?.ResetTrigger(TRIGGER_ATTACK);
+        m_animator?.Play(STATE_IDLE);
         ClearSleeves();
     }
 

@@ -18,7 +18,6 @@ public static class MinigunTemplate
     public const string DRUM = "drum";
     public const string BARRELS = "barrels";
     public const string FLASH = "flash";
-    public const string STATE_IDLE = "minigun_idle";
     public const string STATE_ATTACK = "minigun_attack";
 
     /// <summary>The firing clip: the casing leaves early, the end flags the attack's end.</summary>
@@ -56,7 +55,7 @@ public static class MinigunTemplate
     /// <summary>Idle, and a short burst: the cluster turns a frame and kicks back, the fire flashes.</summary>
     private static AnimatorController BuildBodyController()
     {
-        var idle = ClipBuilder.Create(STATE_IDLE, 0.1f)
+        var idle = ClipBuilder.Create(MiniganFake.STATE_IDLE, 0.1f)
             .Sprites(BARRELS, (0f, MinigunArt.Barrels[0]))
             .Build();
         var attack = ClipBuilder.Create(STATE_ATTACK, ATTACK_CLIP_LENGTH)
@@ -67,10 +66,10 @@ public static class MinigunTemplate
             .Event(ATTACK_CLIP_LENGTH, nameof(AttackEnded.Trigger))
             .Build();
         return ControllerBuilder.Create().Trigger(MiniganFake.TRIGGER_ATTACK)
-            .State(STATE_IDLE, idle)
+            .State(MiniganFake.STATE_IDLE, idle)
             .State(STATE_ATTACK, attack)
-            .Transition(STATE_IDLE, STATE_ATTACK).WhenTrigger(MiniganFake.TRIGGER_ATTACK)
-            .Transition(STATE_ATTACK, STATE_IDLE).ExitTime(1f)
+            .Transition(MiniganFake.STATE_IDLE, STATE_ATTACK).WhenTrigger(MiniganFake.TRIGGER_ATTACK)
+            .Transition(STATE_ATTACK, MiniganFake.STATE_IDLE).ExitTime(1f)
             .Build();
     }
 }

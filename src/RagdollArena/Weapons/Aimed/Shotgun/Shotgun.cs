@@ -139,6 +139,7 @@ public sealed class Shotgun : BaseWeapon
     public override void BuildingMode()
     {
         base.BuildingMode();
+        m_animator?.ResetTrigger(TRIGGER_EMPTY);
         m_animator?.Play(STATE_STILL);
         m_progressor?.SetVals(m_maxAmmo, m_maxAmmo);
         m_arrSleeves.Clear();
