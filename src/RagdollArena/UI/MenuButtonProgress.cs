@@ -13,8 +13,7 @@ public sealed class MenuButtonProgress : Component
     internal Text? m_text;
 
     /// <summary>Packed RGBA, red in the top byte.</summary>
-    public static Color UIntToColor(uint color) =>
-        new((color >> 24) / 255f, ((color >> 16) & 255) / 255f, ((color >> 8) & 255) / 255f, (color & 255) / 255f);
+    public static Color UIntToColor(uint color) => Color.FromRgba(color);
 
     protected override void Start() => Init();
 

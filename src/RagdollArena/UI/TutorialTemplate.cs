@@ -43,8 +43,9 @@ public static class TutorialTemplate
             if (i == 1)
             {
                 var selection = RectTransform.Create(ObjectNames.Tutorial.SELECTION, panel.Transform);
-                selection.SizeDelta = new Vector2(200f, 120f);
-                selection.AnchoredPosition = new Vector2(0f, -700f);
+                // Over the mine's slot, the palette's second, below the panel.
+                selection.SizeDelta = new Vector2(104f, 104f);
+                selection.AnchoredPosition = new Vector2(-200f, -780f);
                 var frame = selection.SceneObject.AddComponent<Image>();
                 frame.Color = Palette.Hazard.WithAlpha(0.35f);
                 frame.RaycastTarget = false;
