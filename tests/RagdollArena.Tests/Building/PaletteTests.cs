@@ -309,4 +309,31 @@ public sealed class PaletteTests
         Assert.False(panel.ActiveSelf);
         Assert.False(arena.Grid.m_ignoreSelection);
     }
+
+    [Fact]
+    public void Every_weapon_name_and_clear_command_fits_its_label_in_every_language()
+    {
+        using var arena = new PaletteArena();
+        var name = arena.Info.Transform.Find(WeaponInfo.NAME)!.SceneObject.GetComponent<Text>()!;
+        var command = arena.Palette.Transform.Find(BuildingGUI.CLEAR_ZONES_PANEL + "/" + BuildingGUI.CLEAR_COMMANDS[0] + "/" + ObjectNames.Canvas.TEXT)!
+            .SceneObject.GetComponent<Text>()!;
+        var tooLong = new List<string>();
+        for (var language = Language.EN; language <= Language.KY; language++)
+        {
+            Localization.currentLanguage = language;
+            foreach (var (_, id, _) in PaletteArena.Buttons)
+            {
+                var text = BuildingGUI.GetWeaponNameById(id);
+                if (name.Font.MeasureWidth(text, name.MinFontSize) > name.RectTransform.Rect.Width)
+                    tooLong.Add($"{language} {id}: \"{text}\"");
+            }
+            foreach (var key in BuildingGUI.CLEAR_COMMAND_KEYS)
+            {
+                var text = Localization.GetText(key, language);
+                if (command.Font.MeasureWidth(text, command.MinFontSize) > command.RectTransform.Rect.Width)
+                    tooLong.Add($"{language} {key}: \"{text}\"");
+            }
+        }
+        Assert.Empty(tooLong);
+    }
 }
