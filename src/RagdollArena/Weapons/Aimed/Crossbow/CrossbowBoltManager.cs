@@ -16,8 +16,16 @@ public sealed class CrossbowBoltManager : Component
     public float m_timeToDelete = 1f;
     public float m_currentTime;
 
+    /// <summary>Registers a fired bolt with its angle; bolts already gone leave the lists, each with its angle.</summary>
     public void AddBolt(SceneObject bolt)
     {
+        for (var i = m_arrBolts.Count - 1; i >= 0; i--)
+        {
+            if (m_arrBolts[i].Exists())
+                continue;
+            m_arrBolts.RemoveAt(i);
+            m_arrAngels.RemoveAt(i);
+        }
         m_arrBolts.Add(bolt);
         m_arrAngels.Add(bolt.Transform.LocalEulerAngles);
     }
@@ -46,8 +54,10 @@ public sealed class CrossbowBoltManager : Component
             m_arrAngels[i] = new Vector3(0f, 0f, angle);
     }
 
+    protected override void FixedUpdate() => UpdateDeleteBolt();
+
     /// <summary>The oldest stuck bolt goes when its time is up; the clock runs only while a bolt is stuck.</summary>
-    protected override void FixedUpdate()
+    public void UpdateDeleteBolt()
     {
         if (m_arrHit.Count == 0)
             return;

@@ -141,6 +141,7 @@ public sealed class Rocket : BaseWeapon
         if (!tube.Exists() || m_bullet is null)
             return;
         tube.SetTrigger(TRIGGER_ATTACK);
+        m_arrRocketsBullet.RemoveAll(gone => !gone.Exists());
         var rocket = SceneObject.Instantiate(m_bullet, tube.Transform);
         var bullet = rocket.GetComponent<RocketBullet>()!;
 

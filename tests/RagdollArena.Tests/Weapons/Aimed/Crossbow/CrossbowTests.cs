@@ -106,7 +106,9 @@ public sealed class CrossbowTests
         Assert.Contains(registry.m_arrHitRagdoll, b => b.Transform.Parent?.SceneObject.GetComponent<RagdollPart>() is not null);
         Assert.True(arena.Host.RunUntil(() => !bow.SceneObject.ActiveSelf, 1800));
         Assert.Equal((BaseWeapon.S_HIDEN, 0), (bow.GetState(), bow.m_ammo));
-        Assert.Equal(ammo, registry.m_arrBolts.Count);
+        // The bolts the removal took have left the list as new ones came; each angle went with its bolt.
+        Assert.InRange(registry.m_arrBolts.Count, 1, ammo);
+        Assert.Equal(registry.m_arrBolts.Count, registry.m_arrAngels.Count);
         Assert.True(bow.m_frontAnim!.GetBool(Bow.PARAM_AMMO_EMPTY));
 
         arena.StopRound();
