@@ -25,6 +25,7 @@ internal sealed class SkinsFixture : Fixture
     /// <summary>Frames after the dummy comes at which its head is hit, and after that at which the fall is shot.</summary>
     public const int HitFrame = 20;
     public const int ThrownShotFrame = 45;
+    public const int RowWoundFrame = 3;
 
     public const int VIKING_HELMET = 2;
 
@@ -48,6 +49,7 @@ internal sealed class SkinsFixture : Fixture
     private bool _lookSet;
     private int _dummyAt = -1;
     private bool _doorShot;
+    private readonly List<Ragdoll> _row = [];
 
     public override void Build() => GameBootstrap.Boot();
 
@@ -78,6 +80,8 @@ internal sealed class SkinsFixture : Fixture
         var bloodStep = frame - (_dummyAt + HitFrame + ThrownShotFrame + 1);
         if (bloodStep >= 0 && bloodStep % BloodStep == BloodShotFrame && bloodStep / BloodStep < Bleeding.Length)
             Shot("skins_blood_" + Bleeding[bloodStep / BloodStep].Skin.ToString().ToLowerInvariant() + ".png");
+        if (frame == _dummyAt + RowWoundFrame)
+            WoundRow();
         if (frame == _dummyAt + HitFrame)
             dummy.GetPartByType(RagdollPart.T_HEAD)?.TakeDamage(40f, PlacementGrid.MINIGUN, Vector2.Zero, null);
         if (frame == _dummyAt + HitFrame + ThrownShotFrame)
@@ -101,7 +105,7 @@ internal sealed class SkinsFixture : Fixture
         }
     }
 
-    private static void BuildRow(SkinManager skins)
+    private void BuildRow(SkinManager skins)
     {
         for (var i = 0; i < Row.Length; i++)
         {
@@ -110,6 +114,7 @@ internal sealed class SkinsFixture : Fixture
             root.Name = "shown_" + skin;
             var ragdoll = root.GetComponent<Ragdoll>()!;
             ragdoll.Init();
+            _row.Add(ragdoll);
             ragdoll.SetId(i + 1);
             foreach (var part in ragdoll.GetPartsOfRagdoll())
                 part.GetComponent<SkinSwitcher>()?.SetSkin(skins.GetSkin(skin));
@@ -118,10 +123,16 @@ internal sealed class SkinsFixture : Fixture
                 worn.SetActive(true);
                 worn.GetComponent<SpriteRenderer>()!.Sprite = HelmetArt.Get(helmet);
             }
-            if (RowX[i] < 0f)
-                continue;
+        }
+    }
+
+    // The right half of the row is wounded once its parts have started (they find their wound overlays then).
+    private void WoundRow()
+    {
+        foreach (var root in _row[(Row.Length / 2)..])
+        {
             // The head is spared: a head's first wound throws the helmet of the arena's own dummy.
-            foreach (var part in ragdoll.GetPartsOfRagdoll().Where(part => part.GetPartType() != RagdollPart.T_HEAD).ToArray())
+            foreach (var part in root.GetPartsOfRagdoll().Where(part => part.GetPartType() != RagdollPart.T_HEAD).ToArray())
             {
                 var weapon = part.GetPartType() % 2 == 0 ? PlacementGrid.MINIGUN : PlacementGrid.SAW;
                 part.TakeDamage(part.GetMaxHealth() * (0.2f + 0.15f * (part.GetPartType() % 4)), weapon, Vector2.Zero, null);
