@@ -61,6 +61,9 @@ public sealed class LoadRoomGUI : Component
     internal bool m_selectedReadable;
     internal bool m_selectedWithinLimits;
 
+    /// <summary>The list entries, in list order.</summary>
+    public IReadOnlyList<RoomSelectButton> entries => m_elements;
+
     protected override void OnEnable()
     {
         Init();

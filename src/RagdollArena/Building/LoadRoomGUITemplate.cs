@@ -28,10 +28,12 @@ public static class LoadRoomGUITemplate
     public static readonly Vector2 EntrySize = new(440f, 74f);
 
     /// <summary>The preview at the room picture's shape, 960 × 430 scaled down.</summary>
-    public static readonly Vector2 PreviewSize = new(ScreenshotCamera.WIDTH * 0.85f, ScreenshotCamera.HEIGHT * 0.85f);
+    public static readonly Vector2 PreviewSize = new(ScreenshotCamera.WIDTH * 0.8f, ScreenshotCamera.HEIGHT * 0.8f);
 
-    public const float ICON_SIZE = 36f;
-    public const float ICON_STEP = 38f;
+    /// <summary>The icons of a row, in two lines so that each is large enough to tell the weapon.</summary>
+    public const float ICON_SIZE = 52f;
+    public const float ICON_STEP = 58f;
+    public const int ICONS_PER_LINE = 15;
 
     /// <summary>One list entry: a button with its room name "text".</summary>
     public static readonly Template Entry = new(ENTRY_NAME, BuildEntry);
@@ -58,20 +60,20 @@ public static class LoadRoomGUITemplate
 
         var info = ScreenNodes.Node(LoadRoomGUI.ROOM_INFO, t, new Vector2(250f, -10f), new Vector2(1160f, 900f));
         var i = info.Transform;
-        ScreenNodes.Label(LoadRoomGUI.NAME, i, new Vector2(0f, 380f), new Vector2(1000f, 64f), 48f, Palette.Hazard);
-        ScreenNodes.Panel("frame", i, new Vector2(0f, 150f), PreviewSize + new Vector2(12f, 12f), RoomScreenArt.PreviewFrame);
-        ScreenNodes.Panel(LoadRoomGUI.IMAGE, i, new Vector2(0f, 150f), PreviewSize, Palette.BlackScene).RaycastTarget = false;
-        ScreenNodes.Label(LoadRoomGUI.COST_DOLLARS, i, new Vector2(0f, -60f), new Vector2(400f, 56f), 44f, Palette.Money);
-        IconRow(i, LoadRoomGUI.WEAPONS_CHECK, NEED_WEAPONS, NEED_WEAPONS_KEY, -125f);
-        IconRow(i, LoadRoomGUI.UPGRADES_CHECK, NEED_UPGRADES, NEED_UPGRADES_KEY, -215f);
-        var reason = ScreenNodes.Label(LoadRoomGUI.REASON, i, new Vector2(0f, -285f), new Vector2(1120f, 50f), 32f, Palette.UiBad);
+        ScreenNodes.Label(LoadRoomGUI.NAME, i, new Vector2(0f, 385f), new Vector2(1000f, 64f), 48f, Palette.Hazard);
+        ScreenNodes.Panel("frame", i, new Vector2(0f, 170f), PreviewSize + new Vector2(12f, 12f), RoomScreenArt.PreviewFrame);
+        ScreenNodes.Panel(LoadRoomGUI.IMAGE, i, new Vector2(0f, 170f), PreviewSize, Palette.BlackScene).RaycastTarget = false;
+        ScreenNodes.Label(LoadRoomGUI.COST_DOLLARS, i, new Vector2(0f, -32f), new Vector2(400f, 50f), 42f, Palette.Money);
+        IconRow(i, LoadRoomGUI.WEAPONS_CHECK, NEED_WEAPONS, NEED_WEAPONS_KEY, -112f);
+        IconRow(i, LoadRoomGUI.UPGRADES_CHECK, NEED_UPGRADES, NEED_UPGRADES_KEY, -240f);
+        var reason = ScreenNodes.Label(LoadRoomGUI.REASON, i, new Vector2(0f, -315f), new Vector2(1120f, 46f), 32f, Palette.UiBad);
         LocalizedText.Attach(reason, "");
 
-        var load = ScreenNodes.Button(LoadRoomGUI.LOAD, i, new Vector2(230f, -370f), new Vector2(340f, 90f), Palette.UiGood,
+        var load = ScreenNodes.Button(LoadRoomGUI.LOAD, i, new Vector2(230f, -390f), new Vector2(340f, 80f), Palette.UiGood,
             () => gui?.LoadSelectedRoom(), LOAD_KEY);
-        var money = ScreenNodes.Label(LoadRoomGUI.MONEY_INFO, load.Transform, new Vector2(0f, 70f), new Vector2(340f, 44f), 36f, Palette.UiBad);
+        var money = ScreenNodes.Label(LoadRoomGUI.MONEY_INFO, load.Transform, new Vector2(280f, 0f), new Vector2(200f, 60f), 40f, Palette.UiBad);
         money.SceneObject.SetActive(false);
-        ScreenNodes.Button(LoadRoomGUI.DELETE, i, new Vector2(-230f, -370f), new Vector2(340f, 90f), Palette.UiBad,
+        ScreenNodes.Button(LoadRoomGUI.DELETE, i, new Vector2(-230f, -390f), new Vector2(340f, 80f), Palette.UiBad,
             () => gui?.DeleteSelectedRoom(), DELETE_KEY);
 
         ScreenNodes.Button(BACK, t, new Vector2(-610f, -440f), new Vector2(340f, 80f), Palette.UiPanelLight, () => gui?.Back(), BACK_KEY);
@@ -79,18 +81,22 @@ public static class LoadRoomGUITemplate
         gui.m_entryTemplate = Entry;
     }
 
-    /// <summary>A row of every checked weapon's icon with its caption on the left.</summary>
+    /// <summary>A row of every checked weapon's icon, in two lines, with its caption on the left.</summary>
     private static void IconRow(Transform info, string name, string caption, string key, float y)
     {
-        var width = WeaponsChecker.ICON_TYPES.Length * ICON_STEP;
-        var label = ScreenNodes.KeyLabel(caption, info, key, new Vector2(0f, y + 34f), new Vector2(width, 36f), 28f, Palette.UiText);
+        var width = ICONS_PER_LINE * ICON_STEP;
+        // The icons start right of the caption.
+        const float left = -340f;
+        var label = ScreenNodes.KeyLabel(caption, info, key, new Vector2(-460f, y), new Vector2(220f, 50f), 30f, Palette.UiText);
         label.Alignment = TextAnchor.MiddleLeft;
-        var row = ScreenNodes.Node(name, info, new Vector2(0f, y - 8f), new Vector2(width, ICON_SIZE));
+        var row = ScreenNodes.Node(name, info, new Vector2(left + width * 0.5f, y), new Vector2(width, 2f * ICON_STEP));
         for (var index = 0; index < WeaponsChecker.ICON_TYPES.Length; index++)
         {
             var type = WeaponsChecker.ICON_TYPES[index];
+            var column = index % ICONS_PER_LINE;
+            var line = index / ICONS_PER_LINE;
             ScreenNodes.Panel("icon_" + type.ToString(System.Globalization.CultureInfo.InvariantCulture), row.Transform,
-                new Vector2((index + 0.5f) * ICON_STEP - width * 0.5f, 0f), new Vector2(ICON_SIZE), Color.White,
+                new Vector2((column + 0.5f) * ICON_STEP - width * 0.5f, (0.5f - line) * ICON_STEP), new Vector2(ICON_SIZE), Color.White,
                 WeaponIconArt.Get(type)).RaycastTarget = false;
         }
         row.SceneObject.AddComponent<WeaponsChecker>();

@@ -28,6 +28,16 @@ public sealed class SaveRoomGUI : Component
     internal Text? m_message;
     internal Button? m_save;
 
+    /// <summary>The name input, as the player types into it.</summary>
+    public InputField? nameInput
+    {
+        get
+        {
+            Find();
+            return m_input;
+        }
+    }
+
     protected override void Awake() => Find();
 
     protected override void OnEnable()

@@ -12,16 +12,24 @@ public static class ComboTemplate
     public const string STATE_SHOWN = "shown";
     public const string STATE_CLOSING = "closing";
 
-    public static readonly Vector2 Size = new(720f, 110f);
+    /// <summary>Wide enough for the longest total and word on one line in every language.</summary>
+    public static readonly Vector2 Size = new(1400f, 110f);
     public static readonly Color CaptionColor = new(1f, 0.82f, 0.2f);
 
     private static readonly Lazy<AnimatorController> Controller = new(BuildController);
 
+    /// <summary>The caption draws over the arena's overlays (the new-weapon pop-ups), under the statistics panel.</summary>
+    public const int SORTING_ORDER = 15;
+
     public static void Build(RectTransform root)
     {
         root.SizeDelta = Size;
+        var canvas = root.SceneObject.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = SORTING_ORDER;
         root.Transform.LocalScale = Vector3.Zero;
-        ScreenNodes.Label(Combo.TEXT, root.Transform, Vector2.Zero, Size, 64f, CaptionColor);
+        var caption = ScreenNodes.Label(Combo.TEXT, root.Transform, Vector2.Zero, Size, 64f, CaptionColor);
+        caption.Wrap = false;
         root.SceneObject.AddComponent<Animator>().Controller = Controller.Value;
         root.SceneObject.AddComponent<Combo>();
     }

@@ -81,11 +81,17 @@ public static class DamageGUITemplate
     /// <summary>The picture's middle height: the dummy spans 0.51 above the chest's middle to 1.29 below it.</summary>
     private const float PictureMiddle = -0.39f;
 
+    /// <summary>The panel draws over the other screens' overlays (tutorial panels, pop-ups, the combo caption).</summary>
+    public const int SORTING_ORDER = 20;
+
     public static void Build(RectTransform root)
     {
         root.SizeDelta = Size;
+        var canvas = root.SceneObject.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = SORTING_ORDER;
         var board = root.SceneObject.AddComponent<Image>();
-        board.Color = Palette.UiPanel;
+        board.Color = Palette.UiPanel.WithAlpha(1f);
         var t = root.Transform;
         ScreenNodes.Label(DamageGUI.CAPTION, t, new Vector2(0f, 360f), new Vector2(1100f, 80f), 56f, Palette.UiText);
         ScreenNodes.Button(CLOSE, t, new Vector2(680f, 360f), new Vector2(80f, 80f), Palette.UiBad,
