@@ -86,8 +86,8 @@ public static class LoadRoomGUITemplate
     {
         var width = ICONS_PER_LINE * ICON_STEP;
         // The icons start right of the caption.
-        const float left = -340f;
-        var label = ScreenNodes.KeyLabel(caption, info, key, new Vector2(-460f, y), new Vector2(220f, 50f), 30f, Palette.UiText);
+        const float left = -310f;
+        var label = ScreenNodes.KeyLabel(caption, info, key, new Vector2(-448f, y), new Vector2(264f, 100f), 26f, Palette.UiText);
         label.Alignment = TextAnchor.MiddleLeft;
         var row = ScreenNodes.Node(name, info, new Vector2(left + width * 0.5f, y), new Vector2(width, 2f * ICON_STEP));
         for (var index = 0; index < WeaponsChecker.ICON_TYPES.Length; index++)

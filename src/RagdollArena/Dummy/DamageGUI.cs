@@ -79,6 +79,8 @@ public sealed class DamageGUI : Component
 
     protected override void OnEnable()
     {
+        // Opened in play, it catches up at once; opened in building it keeps its last fill.
+        m_damagedSinceRefresh = true;
         m_events = GameSession.Current.Events;
         m_events.PartDamaged += OnPartDamaged;
     }
