@@ -85,24 +85,8 @@ public static class CanvasTemplate
         var stop = Button(ingame.SceneObject, IngameGUI.STOP_BUTTON, "", Palette.UiBad,
             new Vector2(820f, -540f + BOTTOM_BAND * 0.5f), new Vector2(200f, 90f), () => Game.instance?.StopPlay(),
             TextKeys.STOP);
-        stop.Transform.LocalScale = Vector3.Zero;
+        stop.Transform.LocalScale = new Vector3(0f, 0f, 1f);
         stop.SceneObject.AddComponent<Animator>().Controller = StopButtonController.Value;
-
-        var upgrades = Holder(root, ObjectNames.Canvas.UPGRADES_GUI);
-        UpgradesScreenTemplate.Build(upgrades.SceneObject, upgrades.SceneObject.AddComponent<UpgradesGUI>(), manager);
-        upgrades.SceneObject.SetActive(false);
-
-        var doors = MenuDoorsTemplate.Build(root, pause);
-        (string Name, string Key, Action Click, Color Colour)[] buttons =
-        [
-            (PauseMenu.PLAY, TextKeys.PLAY, () => Game.instance?.ChangeState(Game.GAME_STATE.GAME), Palette.UiGood),
-            (PauseMenu.OPTION, MenuDoorsTemplate.OPTIONS_KEY, pause.OptionsShow, Palette.UiPanelLight),
-            (PauseMenu.SAVE_ROOM, PauseMenu.SAVE_ROOM_KEY, pause.ShowSaveRoomMenu, Palette.UiPanelLight),
-            (PauseMenu.LOAD_ROOM, PauseMenu.LOAD_ROOM_KEY, pause.ShowLoadRoomMenu, Palette.UiPanelLight),
-            (PauseMenu.EXIT, PauseMenu.EXIT_KEY, pause.ExitToMainMenu, Palette.UiBad),
-        ];
-        for (var i = 0; i < buttons.Length; i++)
-            MenuDoorsTemplate.MenuButton(doors, buttons[i].Name, buttons[i].Key, i + 1, buttons[i].Click, buttons[i].Colour);
 
         HealthGUITemplate.Build(Holder(root, ObjectNames.Canvas.HEALTH_GUI));
 
@@ -121,6 +105,23 @@ public static class CanvasTemplate
         BuildingGUITemplate.BuildInfoPanel(weaponInfo);
         Node(ObjectNames.Canvas.TUTORIAL_HOLDER, root);
         Node(ObjectNames.Canvas.BACK, root);
+
+        // Last but the room screens: the upgrades screen and the pause doors cover every other screen.
+        var upgrades = Holder(root, ObjectNames.Canvas.UPGRADES_GUI);
+        UpgradesScreenTemplate.Build(upgrades.SceneObject, upgrades.SceneObject.AddComponent<UpgradesGUI>(), manager);
+        upgrades.SceneObject.SetActive(false);
+
+        var doors = MenuDoorsTemplate.Build(root, pause);
+        (string Name, string Key, Action Click, Color Colour)[] buttons =
+        [
+            (PauseMenu.PLAY, TextKeys.PLAY, () => Game.instance?.ChangeState(Game.GAME_STATE.GAME), Palette.UiGood),
+            (PauseMenu.OPTION, MenuDoorsTemplate.OPTIONS_KEY, pause.OptionsShow, Palette.UiPanelLight),
+            (PauseMenu.SAVE_ROOM, PauseMenu.SAVE_ROOM_KEY, pause.ShowSaveRoomMenu, Palette.UiPanelLight),
+            (PauseMenu.LOAD_ROOM, PauseMenu.LOAD_ROOM_KEY, pause.ShowLoadRoomMenu, Palette.UiPanelLight),
+            (PauseMenu.EXIT, PauseMenu.EXIT_KEY, pause.ExitToMainMenu, Palette.UiBad),
+        ];
+        for (var i = 0; i < buttons.Length; i++)
+            MenuDoorsTemplate.MenuButton(doors, buttons[i].Name, buttons[i].Key, i + 1, buttons[i].Click, buttons[i].Colour);
 
         SaveRoomGUITemplate.Build(Holder(root, ObjectNames.Canvas.SAVE_ROOM_GUI));
         LoadRoomGUITemplate.Build(Holder(root, ObjectNames.Canvas.LOAD_ROOM_GUI));

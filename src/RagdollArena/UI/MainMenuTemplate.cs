@@ -102,7 +102,7 @@ public static class MainMenuTemplate
         var holder = Node("authors", door);
         holder.Stretch();
         var view = Panel(holder.SceneObject, "Scroll View", new Vector2(-20f, 0f), new Vector2(720f, 640f));
-        view.Transform.LocalScale = Vector3.Zero;
+        view.Transform.LocalScale = new Vector3(0f, 0f, 1f);
         view.SceneObject.AddComponent<Animator>().Controller = AuthorsController.Value;
         Caption(view.SceneObject, "title", new Vector2(0f, 260f), new Vector2(640f, 70f), 44f, MainMenuGUI.AUTHORS_KEY).Color = Palette.Hazard;
         var text = Caption(view.SceneObject, "Text", new Vector2(0f, -40f), new Vector2(640f, 480f), 30f, MainMenuGUI.AUTHORS_TEXT_KEY, false);

@@ -103,7 +103,7 @@ public static class MenuDoorsTemplate
     private static void BuildOptions(SceneObject door, IMenuOptions menu)
     {
         var options = Panel(door, "options", new Vector2(-20f, 0f), new Vector2(720f, 700f));
-        options.Transform.LocalScale = Vector3.Zero;
+        options.Transform.LocalScale = new Vector3(0f, 0f, 1f);
         options.SceneObject.AddComponent<Animator>().Controller = PanelController.Value;
         Caption(options.SceneObject, "title", new Vector2(0f, 300f), new Vector2(640f, 70f), 44f, OPTIONS_KEY).Color = Palette.Hazard;
         (string Caption, string Key, string Slider, Action<float> Write)[] rows =

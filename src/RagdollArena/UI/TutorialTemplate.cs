@@ -22,9 +22,9 @@ public static class TutorialTemplate
         for (var i = 0; i < KEYS.Length; i++)
         {
             var panel = RectTransform.Create(ObjectNames.Tutorial.Panel(i + 1), root.Transform);
-            // Upper left, clear of the door and of the dummy hanging in it.
+            // Upper left under the top bar's slots, clear of the door and of the dummy hanging in it.
             panel.SizeDelta = new Vector2(620f, 150f);
-            panel.AnchoredPosition = new Vector2(-560f, 300f);
+            panel.AnchoredPosition = new Vector2(-560f, 160f);
             var box = panel.SceneObject.AddComponent<Image>();
             box.Color = Palette.UiPanel;
             box.RaycastTarget = false;
@@ -45,7 +45,7 @@ public static class TutorialTemplate
                 var selection = RectTransform.Create(ObjectNames.Tutorial.SELECTION, panel.Transform);
                 // Over the mine's slot, the palette's second, below the panel.
                 selection.SizeDelta = new Vector2(104f, 104f);
-                selection.AnchoredPosition = new Vector2(-200f, -780f);
+                selection.AnchoredPosition = new Vector2(-200f, -640f);
                 var frame = selection.SceneObject.AddComponent<Image>();
                 frame.Color = Palette.Hazard.WithAlpha(0.35f);
                 frame.RaycastTarget = false;

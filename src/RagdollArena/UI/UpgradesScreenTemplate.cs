@@ -33,7 +33,7 @@ public static class UpgradesScreenTemplate
         caption.SceneObject.AddComponent<Animator>().Controller = CaptionController.Value;
         Caption(caption.SceneObject, "text", new Vector2(-300f, 0f), new Vector2(800f, 80f), 52f, UpgradesGUI.CAPTION_KEY,
             alignment: TextAnchor.MiddleLeft).Color = Palette.Hazard;
-        var euros = Caption(caption.SceneObject, "crystals_left_text", new Vector2(420f, 0f), new Vector2(300f, 80f), 48f, null,
+        var euros = Caption(caption.SceneObject, "crystals_left_text", new Vector2(300f, 0f), new Vector2(300f, 80f), 48f, null,
             alignment: TextAnchor.MiddleRight);
         euros.Color = Palette.AccentBlue.Lighten(0.3f);
         Button(screen, CLOSE, "", Palette.UiBad, new Vector2(660f, 400f), new Vector2(200f, 76f), manager.HideUpgradesGUI, CLOSE_KEY, 30f);

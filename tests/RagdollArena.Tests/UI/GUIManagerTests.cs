@@ -118,4 +118,36 @@ public sealed class GUIManagerTests
         gui.HideWeaponPrice();
         Assert.False(gui.m_weaponPrice.ActiveSelf);
     }
+
+    [Fact]
+    public void The_stop_button_and_the_pause_doors_take_pointer_clicks_over_every_other_screen()
+    {
+        using var arena = new Arena(tutorialStage: 0);
+        arena.RunUntilDummyHangs();
+        var canvas = SceneObject.Find(ObjectNames.CANVAS)!;
+        void Click(SceneObject target)
+        {
+            var rect = target.GetComponent<RectTransform>()!.ScreenRect;
+            arena.Host.Input.Click(rect.Min + rect.Size / 2f);
+            arena.Host.RunFrames(2);
+        }
+
+        // The closed doors lie over the tutorial panel, whose button sits where the options button is.
+        Click(canvas.Transform.Find(CanvasTemplate.PAUSE_BUTTON)!.SceneObject);
+        arena.Host.RunFrames(20);
+        var pause = canvas.GetComponent<PauseMenu>()!;
+        Click(pause.m_menuButtons!.Transform.Find(PauseMenu.OPTION)!.SceneObject);
+        Assert.True(pause.m_isOptionOpen);
+        Assert.Equal(0, GameSave.GetTutorialProgress());
+        Click(pause.m_menuButtons.Transform.Find(PauseMenu.PLAY)!.SceneObject);
+        arena.Host.RunFrames(20);
+
+        GameSave.SetTutorialProgress2(10);
+        arena.PlayRound();
+        // The stop button grows in once the weapons have started.
+        arena.Host.RunSeconds(1f);
+        Click(arena.Screens.GetIngameGUI()!.Transform.Find(IngameGUI.STOP_BUTTON)!.SceneObject);
+        Assert.True(arena.Game.inStop);
+        Assert.Empty(arena.Host.Errors);
+    }
 }
