@@ -48,6 +48,7 @@ public static class GameBootstrap
         Templates.Register(MineTemplate.Template);
         FinisherTable.Register(MinalityTemplate.Row, PlacementGrid.MINE);
         FinisherTable.Register(WallalityTemplate.Row, PlacementGrid.BLOCK, PlacementGrid.WALLS_WEAPONS);
+        FinisherTable.Register(FrozenalityTemplate.Row, PlacementGrid.ICEGUN, PlacementGrid.PERIODIC_ICE);
 
         // Skins and helmets.
         Templates.Register(SkinManagerTemplate.Template);
