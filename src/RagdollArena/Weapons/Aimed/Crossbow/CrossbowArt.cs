@@ -32,30 +32,20 @@ public static class CrossbowArt
     /// <summary>A bolt pointing +x, pivot at its middle.</summary>
     public static Sprite Bolt => BoltSprite.Value;
 
-    private static float Px(float units) => MathF.Round(units * ArtScale.PPU);
-
-    private static Sprite Make(string name, Vector2 size, Vector2 pivot, Action<TexturePainter, float, float> draw)
-    {
-        var w = (int)Px(size.X);
-        var h = (int)Px(size.Y);
-        var texture = TexturePainter.Paint(w, h, p => draw(p, w, h), name);
-        return new Sprite(texture, new RectInt(0, 0, w, h), pivot, ArtScale.PPU, name);
-    }
-
-    private static Sprite PaintStock() => Make("crossbow_stock", STOCK_SIZE, new Vector2(STOCK_BACK / STOCK_SIZE.X, 0.5f), (p, w, h) =>
+    private static Sprite PaintStock() => ArtKit.Paint("crossbow_stock", STOCK_SIZE, new Vector2(STOCK_BACK / STOCK_SIZE.X, 0.5f), (p, w, h) =>
     {
         var stock = new PaintPath().MoveTo(3f, h * 0.2f).LineTo(w * 0.35f, h * 0.28f).LineTo(w - 4f, h * 0.3f)
             .LineTo(w - 4f, h * 0.7f).LineTo(w * 0.35f, h * 0.72f).LineTo(3f, h - 3f).Close();
         p.DrawShape(stock, Palette.Wood, Palette.Outline, 0.35f);
         p.FillRect(w * 0.3f, h * 0.44f, w * 0.66f, h * 0.12f, Palette.MetalLight);
-        p.DrawShape(PaintPath.Circle(Px(STOCK_BACK), h * 0.5f, h * 0.22f), Palette.MetalDark, Palette.Outline, 0.2f);
+        p.DrawShape(PaintPath.Circle(ArtKit.Px(STOCK_BACK), h * 0.5f, h * 0.22f), Palette.MetalDark, Palette.Outline, 0.2f);
         p.FillRect(w * 0.18f, h * 0.62f, 10f, h * 0.36f, Palette.Gunmetal);
     });
 
-    private static Sprite PaintBow() => Make("crossbow_bow", BOW_SIZE, new Vector2(1f - 10f / Px(BOW_SIZE.X), 0.5f), (p, w, h) =>
+    private static Sprite PaintBow() => ArtKit.Paint("crossbow_bow", BOW_SIZE, new Vector2(1f - 10f / ArtKit.Px(BOW_SIZE.X), 0.5f), (p, w, h) =>
     {
         var front = w - 10f;
-        var nock = front - Px(STRING_DRAW);
+        var nock = front - ArtKit.Px(STRING_DRAW);
         p.DrawLine(new Vector2(front - 12f, 8f), new Vector2(nock, h * 0.5f), Palette.MetalLight, 3f);
         p.DrawLine(new Vector2(front - 12f, h - 8f), new Vector2(nock, h * 0.5f), Palette.MetalLight, 3f);
         var limbs = new PaintPath().MoveTo(front - 12f, 6f).QuadTo(front + 12f, h * 0.5f, front - 12f, h - 6f);
@@ -64,7 +54,7 @@ public static class CrossbowArt
         p.DrawShape(PaintPath.RoundRect(front - 8f, h * 0.5f - 12f, 14f, 24f, 4f), Palette.AccentRed, Palette.Outline, 0.2f);
     });
 
-    private static Sprite PaintBolt() => Make("crossbow_bolt", BOLT_SIZE, new Vector2(0.5f, 0.5f), (p, w, h) =>
+    private static Sprite PaintBolt() => ArtKit.Paint("crossbow_bolt", BOLT_SIZE, new Vector2(0.5f, 0.5f), (p, w, h) =>
     {
         Span<Vector2> fletch = [new(2f, 1f), new(18f, h * 0.5f - 1f), new(18f, h * 0.5f + 1f), new(2f, h - 1f)];
         p.FillPolygon(fletch, Palette.AccentRed);

@@ -33,19 +33,9 @@ public static class GranatometArt
     /// <summary>The grenade's light, white: its clips tint it.</summary>
     public static Sprite Light => LightSprite.Value;
 
-    private static float Px(float units) => MathF.Round(units * ArtScale.PPU);
-
-    private static Sprite Make(string name, Vector2 size, Vector2 pivot, Action<TexturePainter, float, float> draw)
+    private static Sprite PaintBody() => ArtKit.Paint("granatomet_body", BODY_SIZE, new Vector2(BODY_BACK / BODY_SIZE.X, 0.5f), (p, w, h) =>
     {
-        var w = (int)Px(size.X);
-        var h = (int)Px(size.Y);
-        var texture = TexturePainter.Paint(w, h, p => draw(p, w, h), name);
-        return new Sprite(texture, new RectInt(0, 0, w, h), pivot, ArtScale.PPU, name);
-    }
-
-    private static Sprite PaintBody() => Make("granatomet_body", BODY_SIZE, new Vector2(BODY_BACK / BODY_SIZE.X, 0.5f), (p, w, h) =>
-    {
-        var cx = Px(BODY_BACK);
+        var cx = ArtKit.Px(BODY_BACK);
         // The wide barrel with a flared muzzle, over the drum.
         p.DrawShape(PaintPath.RoundRect(cx, h * 0.28f, w - cx - 14f, h * 0.44f, 8f), Palette.Gunmetal, Palette.Outline, 0.35f);
         p.DrawShape(PaintPath.RoundRect(w - 22f, h * 0.2f, 19f, h * 0.6f, 6f), Palette.MetalDark, Palette.Outline, 0.3f);
@@ -61,7 +51,7 @@ public static class GranatometArt
         p.DrawShape(PaintPath.Circle(cx, h * 0.5f, r * 0.22f), Palette.AccentOrange, Palette.Outline, 0.2f);
     });
 
-    private static Sprite PaintGrenade() => Make("granatomet_grenade", new Vector2(GRENADE_RADIUS * 2f, GRENADE_RADIUS * 2f), new Vector2(0.5f, 0.5f),
+    private static Sprite PaintGrenade() => ArtKit.Paint("granatomet_grenade", new Vector2(GRENADE_RADIUS * 2f, GRENADE_RADIUS * 2f), new Vector2(0.5f, 0.5f),
         (p, w, h) =>
         {
             var c = w * 0.5f;
@@ -70,7 +60,7 @@ public static class GranatometArt
             p.FillCircle(c - 6f, c - 6f, 3f, Color.White.WithAlpha(0.5f));
         });
 
-    private static Sprite PaintDrumGrenade() => Make("granatomet_drum_grenade", new Vector2(DRUM_GRENADE_RADIUS * 2f, DRUM_GRENADE_RADIUS * 2f),
+    private static Sprite PaintDrumGrenade() => ArtKit.Paint("granatomet_drum_grenade", new Vector2(DRUM_GRENADE_RADIUS * 2f, DRUM_GRENADE_RADIUS * 2f),
         new Vector2(0.5f, 0.5f), (p, w, h) =>
         {
             var c = w * 0.5f;
@@ -78,7 +68,7 @@ public static class GranatometArt
             p.FillCircle(c, c, 2.5f, Palette.Hazard);
         });
 
-    private static Sprite PaintLight() => Make("granatomet_light", new Vector2(0.1f, 0.1f), new Vector2(0.5f, 0.5f), (p, w, h) =>
+    private static Sprite PaintLight() => ArtKit.Paint("granatomet_light", new Vector2(0.1f, 0.1f), new Vector2(0.5f, 0.5f), (p, w, h) =>
     {
         var c = w * 0.5f;
         p.FillCircle(c, c, c, Brush.Radial(new Vector2(c, c), c, Color.White, Color.Clear));

@@ -65,17 +65,7 @@ public static class RocketArt
     /// <summary>A soft white puff the blast's particles tint.</summary>
     public static Sprite Puff => PuffSprite.Value;
 
-    private static float Px(float units) => MathF.Round(units * ArtScale.PPU);
-
-    private static Sprite Make(string name, Vector2 size, Vector2 pivot, Action<TexturePainter, float, float> draw)
-    {
-        var w = (int)Px(size.X);
-        var h = (int)Px(size.Y);
-        var texture = TexturePainter.Paint(w, h, p => draw(p, w, h), name);
-        return new Sprite(texture, new RectInt(0, 0, w, h), pivot, ArtScale.PPU, name);
-    }
-
-    private static Sprite PaintMount() => Make("rocket_mount", MOUNT_SIZE, new Vector2(0.5f, 0.5f), (p, w, h) =>
+    private static Sprite PaintMount() => ArtKit.Paint("rocket_mount", MOUNT_SIZE, new Vector2(0.5f, 0.5f), (p, w, h) =>
     {
         p.DrawShape(PaintPath.RoundRect(2f, 2f, w - 4f, h - 4f, 6f), Palette.WallSteelDark, Palette.Outline, 0.3f);
         for (var y = 14f; y < h - 10f; y += 14f)
@@ -84,43 +74,43 @@ public static class RocketArt
             p.FillCircle(w * 0.5f, y, 3.5f, Palette.MetalLight);
     });
 
-    private static Sprite PaintBox() => Make("rocket_box", BOX_SIZE, new Vector2(BOX_BACK / BOX_SIZE.X, 0.5f), (p, w, h) =>
+    private static Sprite PaintBox() => ArtKit.Paint("rocket_box", BOX_SIZE, new Vector2(BOX_BACK / BOX_SIZE.X, 0.5f), (p, w, h) =>
     {
         p.DrawShape(PaintPath.RoundRect(3f, 4f, w - 6f, h - 8f, 14f), Olive, Palette.Outline, 0.35f);
         // Trim along the top and a yellow warning band near the front.
         p.FillRect(14f, 9f, w - 40f, 5f, OliveDark);
         p.FillRect(w - 34f, 7f, 9f, h - 14f, Palette.Hazard);
-        p.DrawShape(PaintPath.Circle(Px(BOX_BACK), h * 0.5f, 13f), Palette.MetalDark, Palette.Outline, 0.2f);
+        p.DrawShape(PaintPath.Circle(ArtKit.Px(BOX_BACK), h * 0.5f, 13f), Palette.MetalDark, Palette.Outline, 0.2f);
     });
 
-    private static Sprite PaintTube() => Make("rocket_tube", TUBE_SIZE, new Vector2(0f, 0.5f), (p, w, h) =>
+    private static Sprite PaintTube() => ArtKit.Paint("rocket_tube", TUBE_SIZE, new Vector2(0f, 0.5f), (p, w, h) =>
     {
         p.DrawShape(PaintPath.RoundRect(2f, 2f, w - 4f, h - 4f, 7f), Palette.Gunmetal, Palette.Outline, 0.3f);
         p.FillRoundRect(w - 14f, 5f, 9f, h - 10f, 3f, Palette.HatchSlot);
         p.DrawShape(PaintPath.RoundRect(w - 22f, 1f, 7f, h - 2f, 3f), Palette.MetalDark, Palette.Outline, 0.2f);
     });
 
-    private static Sprite PaintNose() => Make("rocket_nose", NOSE_SIZE, new Vector2(0f, 0.5f), (p, w, h) =>
+    private static Sprite PaintNose() => ArtKit.Paint("rocket_nose", NOSE_SIZE, new Vector2(0f, 0.5f), (p, w, h) =>
     {
         var nose = new PaintPath().MoveTo(2f, 3f).LineTo(w * 0.45f, 3f).QuadTo(w - 2f, h * 0.5f, w * 0.45f, h - 3f)
             .LineTo(2f, h - 3f).Close();
         p.DrawShape(nose, Palette.AccentRed, Palette.Outline, 0.3f);
     });
 
-    private static Sprite PaintPlate() => Make("rocket_plate", TUBE_SIZE, new Vector2(0f, 0.5f), (p, w, h) =>
+    private static Sprite PaintPlate() => ArtKit.Paint("rocket_plate", TUBE_SIZE, new Vector2(0f, 0.5f), (p, w, h) =>
     {
         p.DrawShape(PaintPath.RoundRect(2f, 2f, w - 4f, h - 4f, 5f), OliveDark, Palette.Outline, 0.25f);
         for (var x = 12f; x < w - 6f; x += 20f)
             p.FillCircle(x, h * 0.5f, 3f, Palette.Metal);
     });
 
-    private static Sprite PaintScreen() => Make("rocket_screen", SCREEN_SIZE, new Vector2(0.5f, 0.5f), (p, w, h) =>
+    private static Sprite PaintScreen() => ArtKit.Paint("rocket_screen", SCREEN_SIZE, new Vector2(0.5f, 0.5f), (p, w, h) =>
     {
         p.DrawShape(PaintPath.RoundRect(2f, 2f, w - 4f, h - 4f, 5f), Palette.MetalDark, Palette.Outline, 0.2f);
         p.FillRoundRect(6f, 6f, w - 12f, h - 12f, 3f, Palette.BlackScene);
     });
 
-    private static Sprite PaintReticle() => Make("rocket_reticle", new Vector2(0.16f, 0.16f), new Vector2(0.5f, 0.5f), (p, w, h) =>
+    private static Sprite PaintReticle() => ArtKit.Paint("rocket_reticle", new Vector2(0.16f, 0.16f), new Vector2(0.5f, 0.5f), (p, w, h) =>
     {
         var c = w * 0.5f;
         p.StrokeCircle(c, c, c - 4f, Color.White, 2.5f);
@@ -129,7 +119,7 @@ public static class RocketArt
         p.FillCircle(c, c, 2.5f, Color.White);
     });
 
-    private static Sprite PaintChicken() => Make("rocket_chicken", new Vector2(0.26f, 0.22f), new Vector2(0.3f, 0.5f), (p, w, h) =>
+    private static Sprite PaintChicken() => ArtKit.Paint("rocket_chicken", new Vector2(0.26f, 0.22f), new Vector2(0.3f, 0.5f), (p, w, h) =>
     {
         // A white chicken diving head first: body, wing, comb, beak and an eye.
         p.DrawShape(PaintPath.Ellipse(w * 0.42f, h * 0.55f, w * 0.36f, h * 0.33f), Color.White, Palette.Outline, 0.2f);
@@ -141,7 +131,7 @@ public static class RocketArt
         p.FillEllipse(w * 0.35f, h * 0.55f, w * 0.16f, h * 0.12f, Palette.MetalLight);
     });
 
-    private static Sprite PaintBullet() => Make("rocket_bullet", ROCKET_SIZE, new Vector2(0.5f, 0.5f), (p, w, h) =>
+    private static Sprite PaintBullet() => ArtKit.Paint("rocket_bullet", ROCKET_SIZE, new Vector2(0.5f, 0.5f), (p, w, h) =>
     {
         Span<Vector2> fins = [new(4f, 1f), new(w * 0.28f, h * 0.3f), new(w * 0.28f, h * 0.7f), new(4f, h - 1f)];
         p.DrawShape(PaintPath.Polygon(fins), Palette.AccentRed, Palette.Outline, 0.2f);
@@ -151,7 +141,7 @@ public static class RocketArt
         p.FillRect(w * 0.66f, h * 0.3f + 3f, 6f, h * 0.4f - 6f, Palette.AccentRed);
     });
 
-    private static Sprite PaintFlame() => Make("rocket_flame", new Vector2(0.34f, 0.14f), new Vector2(1f, 0.5f), (p, w, h) =>
+    private static Sprite PaintFlame() => ArtKit.Paint("rocket_flame", new Vector2(0.34f, 0.14f), new Vector2(1f, 0.5f), (p, w, h) =>
     {
         var outer = new PaintPath().MoveTo(w, 2f).QuadTo(w * 0.3f, 0f, 1f, h * 0.5f).QuadTo(w * 0.3f, h, w, h - 2f).Close();
         p.FillPath(outer, Palette.Fire);
@@ -159,7 +149,7 @@ public static class RocketArt
         p.FillPath(inner, Palette.FireCore);
     });
 
-    private static Sprite PaintPuff() => Make("rocket_puff", new Vector2(0.32f, 0.32f), new Vector2(0.5f, 0.5f), (p, w, h) =>
+    private static Sprite PaintPuff() => ArtKit.Paint("rocket_puff", new Vector2(0.32f, 0.32f), new Vector2(0.5f, 0.5f), (p, w, h) =>
     {
         var c = w * 0.5f;
         p.FillCircle(c, c, c, Brush.Radial(new Vector2(c, c), c, [Color.White, Color.White.WithAlpha(0.8f), Color.Clear], [0f, 0.55f, 1f]));

@@ -31,19 +31,9 @@ public static class SawgunArt
     /// <summary>The star snapped, two points gone.</summary>
     public static Sprite Broken => BrokenSprite.Value;
 
-    private static float Px(float units) => MathF.Round(units * ArtScale.PPU);
-
-    private static Sprite Make(string name, Vector2 size, Vector2 pivot, Action<TexturePainter, float, float> draw)
+    private static Sprite PaintBody() => ArtKit.Paint("sawgun_body", BODY_SIZE, new Vector2(BODY_BACK / BODY_SIZE.X, 0.5f), (p, w, h) =>
     {
-        var w = (int)Px(size.X);
-        var h = (int)Px(size.Y);
-        var texture = TexturePainter.Paint(w, h, p => draw(p, w, h), name);
-        return new Sprite(texture, new RectInt(0, 0, w, h), pivot, ArtScale.PPU, name);
-    }
-
-    private static Sprite PaintBody() => Make("sawgun_body", BODY_SIZE, new Vector2(BODY_BACK / BODY_SIZE.X, 0.5f), (p, w, h) =>
-    {
-        var cx = Px(BODY_BACK);
+        var cx = ArtKit.Px(BODY_BACK);
         var shell = new PaintPath().MoveTo(4f, h * 0.2f).LineTo(w * 0.7f, h * 0.12f).LineTo(w - 3f, h * 0.3f).LineTo(w - 3f, h * 0.7f)
             .LineTo(w * 0.7f, h * 0.88f).LineTo(4f, h * 0.8f).Close();
         p.DrawShape(shell, Palette.MetalDark, Palette.Outline, 0.35f);
@@ -53,11 +43,11 @@ public static class SawgunArt
         p.FillCircle(cx, h * 0.5f, h * 0.09f, Palette.AccentPurple);
     });
 
-    private static Sprite PaintRail() => Make("sawgun_rail", RAIL_SIZE, new Vector2(0f, 0.5f), (p, w, h) =>
+    private static Sprite PaintRail() => ArtKit.Paint("sawgun_rail", RAIL_SIZE, new Vector2(0f, 0.5f), (p, w, h) =>
         p.FillRoundRect(1f, 2f, w - 2f, h - 4f, (h - 4f) * 0.5f, Color.White));
 
     private static Sprite PaintStar(string name, bool broken) =>
-        Make(name, new Vector2(STAR_RADIUS * 2f, STAR_RADIUS * 2f), new Vector2(0.5f, 0.5f), (p, w, h) =>
+        ArtKit.Paint(name, new Vector2(STAR_RADIUS * 2f, STAR_RADIUS * 2f), new Vector2(0.5f, 0.5f), (p, w, h) =>
         {
             var c = w * 0.5f;
             var outer = c - 3f;
