@@ -41,6 +41,10 @@ public sealed class GUIAchievement : Component
     internal bool m_updateAchievement = true;
     internal bool m_inited;
 
+    // What the top bar asked for; an animator restarts from its defaults whenever its object is switched back on.
+    internal bool m_forceVisible;
+    internal bool m_visible = true;
+
     private Localization? m_listening;
 
     /// <summary>The achievement shown, or null.</summary>
@@ -136,15 +140,10 @@ public sealed class GUIAchievement : Component
     {
         if (m_animator is null)
             return;
-        if (BaseAchievement.CanCreate())
-        {
-            m_animator.SetBool(VISIBLE, true);
-        }
-        else
-        {
-            m_animator.SetBool(VISIBLE, false);
-            m_animator.SetBool(FORCE_VISIBLE, false);
-        }
+        m_visible = BaseAchievement.CanCreate();
+        if (!m_visible)
+            m_forceVisible = false;
+        SyncAnimator();
     }
 
     /// <summary>Animation event: the next place comes in and testing resumes.</summary>
@@ -169,10 +168,25 @@ public sealed class GUIAchievement : Component
             m_description.Enabled = shown;
     }
 
-    public void SetForceVisible(bool visible) => m_animator?.SetBool(FORCE_VISIBLE, visible);
+    public void SetForceVisible(bool visible)
+    {
+        m_forceVisible = visible;
+        SyncAnimator();
+    }
+
+    private void SyncAnimator()
+    {
+        if (m_animator is null)
+            return;
+        if (m_animator.GetBool(FORCE_VISIBLE) != m_forceVisible)
+            m_animator.SetBool(FORCE_VISIBLE, m_forceVisible);
+        if (m_animator.GetBool(VISIBLE) != m_visible)
+            m_animator.SetBool(VISIBLE, m_visible);
+    }
 
     protected override void Update()
     {
+        SyncAnimator();
         if (GameMode.GetInSandbox() || m_currAchievement is not { } achievement || !m_updateAchievement)
             return;
         achievement.Update();
