@@ -184,7 +184,10 @@ public sealed class GUIAchievement : Component
             m_animator.SetBool(VISIBLE, m_visible);
     }
 
-    protected override void Update()
+    protected override void Update() => TestAchievement();
+
+    /// <summary>The per-frame test: the achievement's own test, the bar, and on completion the reward and the save.</summary>
+    internal void TestAchievement()
     {
         SyncAnimator();
         if (GameMode.GetInSandbox() || m_currAchievement is not { } achievement || !m_updateAchievement)
