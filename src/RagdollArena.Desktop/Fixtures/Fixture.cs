@@ -8,7 +8,7 @@ internal abstract class Fixture
 {
     /// <summary>The fixture names --fixture accepts.</summary>
     public static IReadOnlyList<string> Names { get; } =
-        ["render", "sprites500", "button", "preferences", "indicators", "editor", "round", "preview", "guns", "blood", "launchers", "palette", "palette_hb", "skins", "rooms"];
+        ["render", "sprites500", "button", "preferences", "indicators", "editor", "round", "preview", "guns", "blood", "launchers", "palette", "palette_hb", "skins", "rooms", "achievements"];
 
     /// <summary>True once the fixture has what it came for; the program then exits.</summary>
     public bool Finished { get; protected set; }
@@ -30,6 +30,7 @@ internal abstract class Fixture
         "blood" => new BloodFixture(),
         "aimed" => new AimedFixture(Console.Out),
         "rooms" => new RoomsFixture(Console.Out),
+        "achievements" => new AchievementsFixture(Console.Out),
         "launchers" => new LaunchersFixture(Console.Out),
         "mine_finisher" => new FinisherFixture(true, Console.Out),
         "wall_finisher" => new FinisherFixture(false, Console.Out),

@@ -16,13 +16,14 @@ public static class AchievementSlotsTemplate
     public const string ALL_SCREEN_BLACK = "all_screen_black";
     public const string ALL_SCREEN_HIT_2 = "all_screen_hit_2";
     public const string FLASH = "flash";
+    public const string PANEL = "panel";
     public const string TRACK = "ach_track";
     public const string NEED_BLINK = "need_blink";
 
-    public static readonly Vector2 SLOT_SIZE = new(370f, 104f);
-    public const float SLOTS_Y = 352f;
+    public static readonly Vector2 SLOT_SIZE = new(370f, 100f);
+    public const float SLOTS_Y = 360f;
     public const float SLOT_SPACING = 390f;
-    public static readonly Vector2 MONEY_POSITION = new(-850f, 372f);
+    public static readonly Vector2 MONEY_POSITION = new(-815f, 372f);
     public static readonly Vector2 TOTAL_BAR_SIZE = new(190f, 18f);
 
     /// <summary>Where the total bar's left end sits from its holder's centre (the screen manager puts that in the top-left corner).</summary>
@@ -57,11 +58,12 @@ public static class AchievementSlotsTemplate
         var flash = Picture(slot.SceneObject, FLASH, AchievementArt.Burst, Vector2.Zero, new Vector2(AchievementArt.BURST_SIZE * 1.6f, AchievementArt.BURST_SIZE * 1.6f));
         flash.Transform.LocalScale = Vector3.Zero;
 
-        var panel = slot.SceneObject.AddComponent<Image>();
-        panel.Sprite = AchievementArt.Panel;
+        // The panel follows the burst, so the burst shines out from behind it.
+        var panel = Picture(slot.SceneObject, PANEL, AchievementArt.Panel, Vector2.Zero, SLOT_SIZE);
         panel.Type = ImageType.Sliced;
         panel.SliceBorder = new Vector4(AchievementArt.PANEL_BORDER);
-        var button = slot.SceneObject.AddComponent<Button>();
+        panel.RaycastTarget = true;
+        var button = panel.SceneObject.AddComponent<Button>();
         button.TargetGraphic = panel;
         button.OnClick.AddListener(() => top.SceneObject.GetComponent<BaseGUI>()?.ShowMobileDescriptions());
 

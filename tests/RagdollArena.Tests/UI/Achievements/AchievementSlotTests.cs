@@ -16,6 +16,25 @@ public sealed class AchievementSlotTests
     private static GameData OnDisk() => SaveFormat.ReadGameData(File.ReadAllBytes(GameSave.SavePath)).Data!;
 
     [Fact]
+    public void The_top_bar_holds_every_child_and_parameter_its_slots_and_counter_look_up()
+    {
+        using var arena = new AchievementArena();
+        foreach (var slot in Slots(arena))
+        {
+            foreach (var child in new[] { GUIAchievement.ACH_NUM, GUIAchievement.CAPTION, GUIAchievement.DESCRIPTION, GUIAchievement.REWARD,
+                GUIAchievement.ACH_PROGRESS, GUIAchievement.DESCRIPTION2_BG, GUIAchievement.ICON })
+            {
+                Assert.NotNull(slot.Transform.Find(child));
+            }
+            foreach (var parameter in new[] { GUIAchievement.FORCE_VISIBLE, GUIAchievement.VISIBLE, GUIAchievement.COMPLETED })
+                Assert.True(slot.m_animator!.HasParameter(parameter), parameter);
+        }
+        Assert.True(arena.Top.m_moneyAnim!.HasParameter(AchievementSlotsTemplate.NEED_BLINK));
+        Assert.NotNull(arena.Top.m_allScreenHit2);
+        Assert.Empty(arena.Host.Errors);
+    }
+
+    [Fact]
     public void Four_slots_offer_the_first_four_places_and_test_them_every_frame()
     {
         using var arena = new AchievementArena();
