@@ -49,6 +49,7 @@ public static class GameBootstrap
         FinisherTable.Register(MinalityTemplate.Row, PlacementGrid.MINE);
         FinisherTable.Register(WallalityTemplate.Row, PlacementGrid.BLOCK, PlacementGrid.WALLS_WEAPONS);
         FinisherTable.Register(FrozenalityTemplate.Row, PlacementGrid.ICEGUN, PlacementGrid.PERIODIC_ICE);
+        FinisherTable.Register(RocketalityTemplate.Row, PlacementGrid.ROCKET);
 
         // Skins and helmets.
         Templates.Register(SkinManagerTemplate.Template);
