@@ -50,6 +50,7 @@ public static class GameBootstrap
         FinisherTable.Register(WallalityTemplate.Row, PlacementGrid.BLOCK, PlacementGrid.WALLS_WEAPONS);
         FinisherTable.Register(FrozenalityTemplate.Row, PlacementGrid.ICEGUN, PlacementGrid.PERIODIC_ICE);
         FinisherTable.Register(RocketalityTemplate.Row, PlacementGrid.ROCKET);
+        FinisherTable.Register(ShurikenalityTemplate.Row, PlacementGrid.SAWGUN);
 
         // Skins and helmets.
         Templates.Register(SkinManagerTemplate.Template);

@@ -57,9 +57,9 @@ public static class BackgroundArt
 
     private static Sprite PaintBlack()
     {
-        // Flat black needs no pixels to speak of: a tiny texture stretched over the same area.
+        // A tiny white texture stretched over the same area; its renderer tints it black, so a finisher can recolour it.
         var texture = new Texture2D(22, 13, "background_black");
-        texture.Fill(Palette.BlackScene);
+        texture.Fill(Color.White);
         return new Sprite(texture, new RectInt(0, 0, 22, 13), new Vector2(0.5f, 0.5f), 1f, "background_black");
     }
 

@@ -50,7 +50,7 @@ public static class BackgroundTemplate
         var normal = Child(root, ObjectNames.Background.NORMAL, new Vector3(BackgroundArt.CENTRE, 0f));
         Sprite(normal, BackgroundArt.Scene, GameSortingLayers.DEFAULT, -100);
         var black = Child(root, ObjectNames.Background.BLACK, new Vector3(BackgroundArt.CENTRE, 0f));
-        Sprite(black, BackgroundArt.Black, GameSortingLayers.DEFAULT, -100);
+        Sprite(black, BackgroundArt.Black, GameSortingLayers.DEFAULT, -100).Color = Palette.BlackScene;
         black.SetActive(false);
 
         var door = Child(root, ObjectNames.Background.DOOR, DOOR_POSITION);
