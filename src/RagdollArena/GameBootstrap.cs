@@ -51,6 +51,7 @@ public static class GameBootstrap
         FinisherTable.Register(FrozenalityTemplate.Row, PlacementGrid.ICEGUN, PlacementGrid.PERIODIC_ICE);
         FinisherTable.Register(RocketalityTemplate.Row, PlacementGrid.ROCKET);
         FinisherTable.Register(ShurikenalityTemplate.Row, PlacementGrid.SAWGUN);
+        FinisherTable.Register(GrenadalityTemplate.Row, PlacementGrid.GRANATOMET);
 
         // Skins and helmets.
         Templates.Register(SkinManagerTemplate.Template);
