@@ -90,7 +90,12 @@ public static class MenuDoorsTemplate
 
     private static RectTransform Door(SceneObject doors, string name, int side)
     {
-        var door = Node(name, doors, new Vector2(side * DoorClosedX, 0f), new Vector2(960f, 1080f));
+        // Full height on any screen shape: a 4:3 window shows more canvas above and below than 16:9.
+        var door = Node(name, doors);
+        door.AnchorMin = new Vector2(0.5f, 0f);
+        door.AnchorMax = new Vector2(0.5f, 1f);
+        door.SizeDelta = new Vector2(960f, 0f);
+        door.AnchoredPosition = new Vector2(side * DoorClosedX, 0f);
         // The plate catches the pointer so nothing behind a closed door is clicked; the right one is the left mirrored.
         var plate = Node("plate", door.SceneObject);
         plate.Stretch();
