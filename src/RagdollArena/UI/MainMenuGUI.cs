@@ -118,6 +118,14 @@ public sealed class MainMenuGUI : Component, IMenuOptions
         if (MusicController.IsGameMusic())
             MusicController.PlayMenuMusic();
         UpdateButtonsProgress();
+        var menu = GameSession.Current.Get<MenuState>();
+        if (!menu.CARTOON_WAS_CREATED)
+        {
+            menu.CARTOON_WAS_CREATED = true;
+#if !DEBUG
+            CreateCartoon();
+#endif
+        }
         if (sandBox_Button is not null)
             sandBox_Button.Interactable = true;
     }
@@ -286,6 +294,10 @@ public sealed class MainMenuGUI : Component, IMenuOptions
     }
 
     public void ShowMainMenu(bool val) => m_doors?.SetActive(val);
+
+    /// <summary>The intro, made under "cartoon_holder" over the menu (once a run, and never in debug builds).</summary>
+    public SceneObject CreateCartoon() =>
+        SceneObject.Instantiate(CartoonTemplate.Template, Transform.Find(CartoonTemplate.HOLDER) ?? Transform);
 
     public void DestroyCamera() => Destroy(SceneObject.Find(ObjectNames.MAIN_CAMERA));
 

@@ -70,6 +70,7 @@ public static class MainMenuTemplate
         text.Color = Palette.UiText;
         text.RaycastTarget = false;
         version.SceneObject.AddComponent<GameVersion>();
+        Node(CartoonTemplate.HOLDER, root).Stretch();
         return root;
     }
 

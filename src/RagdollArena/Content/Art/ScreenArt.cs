@@ -32,6 +32,11 @@ public static class ScreenArt
         p.DrawShape(PaintPath.RoundRect(44f, 8f, 12f, 48f, 2f), Color.White, Palette.Outline, 0f);
     }));
 
+    private static readonly Lazy<Sprite> CartoonDummySprite = new(PaintCartoonDummy);
+
+    /// <summary>The intro's dummy standing: head, torso, arms and legs in the dummy's plastic.</summary>
+    public static Sprite CartoonDummy => CartoonDummySprite.Value;
+
     public static Sprite Button => ButtonSprite.Value;
 
     public static Sprite Panel => PanelSprite.Value;
@@ -100,5 +105,23 @@ public static class ScreenArt
     {
         var texture = TexturePainter.Paint(64, 64, draw, name);
         return Sprite.FromTexture(texture, name);
+    }
+
+    private static Sprite PaintCartoonDummy()
+    {
+        const int w = 100;
+        const int h = 200;
+        var texture = TexturePainter.Paint(w, h, p =>
+        {
+            p.DrawShape(PaintPath.RoundRect(28f, 120f, 16f, 76f, 7f), Palette.DummyPlastic, Palette.Outline, 0.3f);
+            p.DrawShape(PaintPath.RoundRect(56f, 120f, 16f, 76f, 7f), Palette.DummyPlastic, Palette.Outline, 0.3f);
+            p.DrawShape(PaintPath.RoundRect(10f, 52f, 14f, 70f, 7f), Palette.DummyPlastic, Palette.Outline, 0.3f);
+            p.DrawShape(PaintPath.RoundRect(76f, 52f, 14f, 70f, 7f), Palette.DummyPlastic, Palette.Outline, 0.3f);
+            p.DrawShape(PaintPath.RoundRect(24f, 48f, 52f, 80f, 12f), Palette.DummyPlastic, Palette.Outline, 0.3f);
+            p.DrawShape(PaintPath.Circle(50f, 26f, 21f), Palette.DummyPlastic, Palette.Outline, 0.3f);
+            p.FillCircle(50f, 82f, 9f, Palette.DummyMark);
+            p.FillCircle(50f, 82f, 4f, Palette.DummyPlastic);
+        }, "cartoon_dummy");
+        return Sprite.FromTexture(texture, "cartoon_dummy");
     }
 }
