@@ -52,6 +52,7 @@ public static class GameBootstrap
         FinisherTable.Register(RocketalityTemplate.Row, PlacementGrid.ROCKET);
         FinisherTable.Register(ShurikenalityTemplate.Row, PlacementGrid.SAWGUN);
         FinisherTable.Register(GrenadalityTemplate.Row, PlacementGrid.GRANATOMET);
+        FinisherTable.Register(PlasmalityTemplate.Row, PlacementGrid.GUN);
 
         // Skins and helmets.
         Templates.Register(SkinManagerTemplate.Template);
