@@ -225,6 +225,27 @@ public sealed class RoomScreensTests
     }
 
     [Fact]
+    public void A_room_with_a_damaged_weapon_record_is_shown_as_unreadable_and_is_not_loaded_short()
+    {
+        using var shop = Start(GameMode.M_LAB_SANDBOX);
+        shop.Restore(false, (BLOCK, GridElement.PLACEMENT_CENTER));
+        WriteRoom("damaged", [Gun(-1f), Gun(float.NaN), Gun(1f)]);
+        var screen = OpenLoad(shop);
+
+        Select(screen, "damaged");
+        screen.LoadSelectedRoom();
+        shop.Host.RunFrames(1);
+
+        Assert.Equal("damaged" + RoomSelectButton.UNREADABLE_MARK, Entry(screen, "damaged").m_text!.Value);
+        Assert.False(screen.m_loadRoom!.Interactable);
+        Assert.Equal("This room file cannot be read", screen.m_reason!.Value);
+        Assert.Equal([BLOCK], shop.Grid.GetObjects().Where(o => o.Exists()).Select(ShopArena.TypeOf));
+        var path = GameSave.RoomPath("damaged")!;
+        Assert.Contains(shop.Host.Lines, line => line.Contains(
+            $"GameSave.ReadRoom: {path} is not a readable room: 1 of 3 weapon records are damaged", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Selecting_a_saved_room_shows_its_name_price_and_preview_and_a_room_without_one_shows_none()
     {
         using var shop = Start();

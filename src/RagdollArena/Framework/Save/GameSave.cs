@@ -231,11 +231,16 @@ public sealed class GameSave : Component
             Log.Info($"GameSave.Save {path}");
     }
 
-    /// <summary>The record of the progress file, or null when it cannot be read; the file is then moved aside.</summary>
+    /// <summary>
+    /// The record of the progress file, or null when it cannot be read; the file is then moved aside. Damaged layout
+    /// records are left out and counted in the log, so the rest of the progress survives them.
+    /// </summary>
     private static GameData? ReadProgress(string path)
     {
         var bytes = PersistentFiles.ReadAllBytes(path);
-        var (data, error) = bytes is null ? (null, "the file cannot be read") : SaveFormat.ReadGameData(bytes);
+        var (data, error, lost) = bytes is null ? (null, "the file cannot be read", 0) : SaveFormat.ReadGameData(bytes);
+        if (lost > 0)
+            Log.Warning($"GameSave.Load: {path}: {lost} of its layout records are damaged or could never have been placed and were left out");
         if (data is not null)
             return data;
         var aside = PersistentFiles.MoveAside(path);
@@ -395,7 +400,10 @@ public sealed class GameSave : Component
         }
     }
 
-    /// <summary>The room in a file, or null when it is missing or cannot be read as a room (a warning: rooms come from anywhere).</summary>
+    /// <summary>
+    /// The room in a file, or null when it is missing or cannot be read as a room, a damaged weapon record included,
+    /// so that no load comes out short (a warning: rooms come from anywhere).
+    /// </summary>
     public static RoomData? ReadRoom(string roomFilePath)
     {
         if (!PersistentFiles.Exists(roomFilePath) || PersistentFiles.ReadAllBytes(roomFilePath) is not { } bytes)

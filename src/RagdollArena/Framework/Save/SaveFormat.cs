@@ -4,8 +4,9 @@ namespace RagdollArena.Framework;
 
 /// <summary>
 /// The progress and room records as NRBF streams: the classes as they are written (plain names, the game's library)
-/// and the schemas that read them back. Reading accepts only these classes and the two list shapes, caps every size,
-/// fits each fixed array to its length and drops layout records that could not have been placed.
+/// and the schemas that read them back. Reading accepts only these classes and the two list shapes, caps every size
+/// and fits each fixed array to its length. A layout record that is null or could never have been placed makes a room
+/// unreadable, so that no room loads short; a progress record keeps the rest of its layouts and counts what it lost.
 /// </summary>
 public static class SaveFormat
 {
@@ -94,19 +95,22 @@ public static class SaveFormat
         .IntList(nameof(RoomData.m_weaponsLevels), room.m_weaponsLevels));
 
     /// <summary>
-    /// The progress record of a stream, or the reason there is none. The arrays are taken as the file has them
-    /// (an older file lacks <see cref="GameData.m_openedWeaponsStory"/>): the migration fits them to their lengths.
+    /// The progress record of a stream, or the reason there is none, and how many layout records of its two layouts
+    /// were left out as damaged. The arrays are taken as the file has them (an older file lacks
+    /// <see cref="GameData.m_openedWeaponsStory"/>): the migration fits them to their lengths.
     /// </summary>
-    public static (GameData? Data, string Error) ReadGameData(ReadOnlySpan<byte> bytes)
+    public static (GameData? Data, string Error, int LostRecords) ReadGameData(ReadOnlySpan<byte> bytes)
     {
         var result = NrbfReader.Read(bytes, GameDataSchema);
         if (!result.Ok)
-            return (null, result.Error);
+            return (null, result.Error, 0);
         var root = result.Root;
+        var (story, storyLost) = ReadLayout(root.GetObjectList(nameof(GameData.m_objects)));
+        var (sandbox, sandboxLost) = ReadLayout(root.GetObjectList(nameof(GameData.m_objectsSandbox)));
         var data = new GameData
         {
-            m_objects = ReadLayout(root.GetObjectList(nameof(GameData.m_objects))),
-            m_objectsSandbox = ReadLayout(root.GetObjectList(nameof(GameData.m_objectsSandbox))),
+            m_objects = story,
+            m_objectsSandbox = sandbox,
             m_upgrades = [.. root.GetIntList(nameof(GameData.m_upgrades)) ?? []],
             m_completedAchievements = root.GetBoolArray(nameof(GameData.m_completedAchievements)) ?? [],
             m_completedSteamAchievements = root.GetBoolArray(nameof(GameData.m_completedSteamAchievements)) ?? [],
@@ -122,21 +126,28 @@ public static class SaveFormat
             m_damageRecordStory = root.GetInt(nameof(GameData.m_damageRecordStory)),
             m_damageRecordSandbox = root.GetInt(nameof(GameData.m_damageRecordSandbox)),
         };
-        return (data, "");
+        return (data, "", storyLost + sandboxLost);
     }
 
-    /// <summary>The room of a stream with its levels fitted to 39, or the reason there is none.</summary>
+    /// <summary>
+    /// The room of a stream with its levels fitted to 39, or the reason there is none: a room that lost any of its
+    /// weapon records is not a room the player saved.
+    /// </summary>
     public static (RoomData? Room, string Error) ReadRoomData(ReadOnlySpan<byte> bytes)
     {
         var result = NrbfReader.Read(bytes, RoomDataSchema);
         if (!result.Ok)
             return (null, result.Error);
         var root = result.Root;
+        var entries = root.GetObjectList(nameof(RoomData.m_objects));
+        var (layout, lost) = ReadLayout(entries);
+        if (lost > 0)
+            return (null, $"{lost} of {entries!.Count} weapon records are damaged or could never have been placed");
         var room = new RoomData
         {
             m_roomName = root.GetString(nameof(RoomData.m_roomName)) ?? "",
             m_saveVersion = root.GetInt(nameof(RoomData.m_saveVersion)),
-            m_objects = ReadLayout(root.GetObjectList(nameof(RoomData.m_objects))),
+            m_objects = layout,
         };
         room.SetupUpgrades(FitLength([.. root.GetIntList(nameof(RoomData.m_weaponsLevels)) ?? []], PlacementGrid.TOTAL_WEAPONS));
         return (room, "");
@@ -164,14 +175,21 @@ public static class SaveFormat
     private static NrbfClassValue Write(SerializableVector3 vector) =>
         new NrbfClassValue(Vector3Type).Float("x", vector.x).Float("y", vector.y).Float("z", vector.z);
 
-    /// <summary>The records that could have been placed, in stored order: null entries, other types and bad numbers go.</summary>
-    private static List<ObjectType> ReadLayout(IReadOnlyList<NrbfObject?>? entries)
+    /// <summary>
+    /// The records that could have been placed, in stored order, and how many entries were left out: null entries,
+    /// types that are no placeable weapon, placements out of range and numbers that are not finite.
+    /// </summary>
+    private static (List<ObjectType> Layout, int Lost) ReadLayout(IReadOnlyList<NrbfObject?>? entries)
     {
         var layout = new List<ObjectType>();
+        var lost = 0;
         foreach (var entry in entries ?? [])
         {
             if (entry is null)
+            {
+                lost++;
                 continue;
+            }
             var record = new ObjectType
             {
                 pos = ReadVector(entry.GetObject(nameof(ObjectType.pos))),
@@ -183,8 +201,10 @@ public static class SaveFormat
             };
             if (record.IsPlaceable())
                 layout.Add(record);
+            else
+                lost++;
         }
-        return layout;
+        return (layout, lost);
     }
 
     private static SerializableVector3 ReadVector(NrbfObject? value) =>

@@ -16,7 +16,7 @@ public sealed class ProgressFileTests : IDisposable
 
     private static GameData OnDisk()
     {
-        var (data, error) = SaveFormat.ReadGameData(File.ReadAllBytes(GameSave.SavePath));
+        var (data, error, _) = SaveFormat.ReadGameData(File.ReadAllBytes(GameSave.SavePath));
         Assert.True(data is not null, error);
         return data;
     }
@@ -199,6 +199,24 @@ public sealed class ProgressFileTests : IDisposable
 
         AssertSame(Progress(), GameSave.gameData);
         Assert.False(File.Exists(GameSave.SavePath + ".bad"));
+    }
+
+    [Fact]
+    public void A_progress_file_with_damaged_layout_records_loads_the_rest_and_logs_how_many_it_lost()
+    {
+        var written = Progress();
+        written.m_objects = [Gun(), Saw(float.NaN), Saw(), Gun() with { type = 99 }];
+        var path = PlantFile("gameSave0182.gd", SaveFormat.Write(written));
+
+        GameSave.Load();
+
+        Assert.Equal([Gun(), Saw()], GameSave.gameData.m_objects);
+        Assert.Equal(written.m_objectsSandbox, GameSave.gameData.m_objectsSandbox);
+        Assert.Equal((written.m_dollars, written.m_version), (PlayerMoney.GetDollars(), GameSave.gameData.m_version));
+        Assert.False(File.Exists(path + ".bad"));
+        Assert.Contains(_host.Lines, line => line.Contains(
+            $"GameSave.Load: {path}: 2 of its layout records are damaged or could never have been placed and were left out",
+            StringComparison.Ordinal));
     }
 
     [Fact]

@@ -200,6 +200,7 @@ public sealed class RoomFileTests : IDisposable
                 { "a layout list of ints", NrbfWriter.ToBytes(new NrbfClassValue(roomType).IntList("m_objects", [6, 6])) },
                 { "a name past the string cap", SaveFormat.Write(Room(new string('n', SaveFormat.MAX_STRING_LENGTH + 1))) },
                 { "more records than the cap", SaveFormat.Write(new RoomData { m_objects = [.. Enumerable.Repeat(Saw(), SaveFormat.MAX_LAYOUT_RECORDS + 1)] }) },
+                { "a weapon record that could never have been placed", SaveFormat.Write(new RoomData { m_objects = [Saw(), Saw(float.NaN)] }) },
                 { "a level list past the cap", SaveFormat.Write(new RoomData { m_weaponsLevels = [.. new int[SaveFormat.MAX_LAYOUT_RECORDS + 1]] }) },
             };
         }

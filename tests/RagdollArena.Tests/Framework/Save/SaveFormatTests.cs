@@ -15,7 +15,7 @@ public sealed class SaveFormatTests
     {
         var written = Progress();
 
-        var (read, error) = SaveFormat.ReadGameData(SaveFormat.Write(written));
+        var (read, error, _) = SaveFormat.ReadGameData(SaveFormat.Write(written));
 
         Assert.True(read is not null, error);
         AssertSame(written, read);
@@ -24,7 +24,7 @@ public sealed class SaveFormatTests
     [Fact]
     public void A_fresh_progress_record_reads_back_with_empty_lists()
     {
-        var (read, _) = SaveFormat.ReadGameData(SaveFormat.Write(new GameData()));
+        var (read, _, _) = SaveFormat.ReadGameData(SaveFormat.Write(new GameData()));
 
         AssertSame(new GameData(), read!);
     }
@@ -137,7 +137,7 @@ public sealed class SaveFormatTests
     [Fact]
     public void A_progress_record_written_by_the_runtimes_own_formatter_reads_every_member()
     {
-        var (data, error) = SaveFormat.ReadGameData(Fixture("formatter.gd"));
+        var (data, error, _) = SaveFormat.ReadGameData(Fixture("formatter.gd"));
 
         Assert.True(data is not null, error);
         Assert.Equal((1234, 7, 10, 612, true, 8050, 40000),
@@ -170,14 +170,19 @@ public sealed class SaveFormatTests
 
     [Theory]
     [MemberData(nameof(LayoutRecords))]
-    public void A_layout_keeps_only_records_that_could_have_been_placed(string what, ObjectType record, bool kept)
+    public void A_record_that_could_not_have_been_placed_makes_a_room_unreadable_and_is_counted_out_of_a_progress_layout(
+        string what, ObjectType record, bool placeable)
     {
-        var room = new RoomData { m_objects = [Saw(), record, Saw(1f)] };
+        List<ObjectType> layout = [Saw(), record, Saw(1f)];
 
-        var (read, _) = SaveFormat.ReadRoomData(SaveFormat.Write(room));
+        var (room, error) = SaveFormat.ReadRoomData(SaveFormat.Write(new RoomData { m_objects = layout }));
+        var (progress, _, lost) = SaveFormat.ReadGameData(SaveFormat.Write(new GameData { m_objectsSandbox = layout }));
 
-        Assert.Equal(kept ? [Saw(), record, Saw(1f)] : [Saw(), Saw(1f)], read!.m_objects);
-        Assert.True(kept == record.IsPlaceable(), what);
+        Assert.True(placeable == record.IsPlaceable(), what);
+        Assert.Equal(placeable ? layout : null, room?.m_objects);
+        Assert.Equal(placeable ? "" : "1 of 3 weapon records are damaged or could never have been placed", error);
+        Assert.Equal(placeable ? layout : [Saw(), Saw(1f)], progress!.m_objectsSandbox);
+        Assert.Equal(placeable ? 0 : 1, lost);
     }
 
     [Theory]
