@@ -27,10 +27,10 @@ public sealed class RoomPreviewTests : IDisposable
         // The header chunk: width, height, 8 bits, colour type 2 (RGB, no alpha).
         Assert.Equal((960, 430, 8, 2), (BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(16)), BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(20)), bytes[24], bytes[25]));
         var picture = Png.Decode(bytes)!;
-        // The red square sits at (-8, 3): 80 pixels from the left and 52 from the top of the wall-to-wall,
-        // floor-to-ceiling frame; upside down it would be 52 from the bottom.
-        Assert.True(IsRed(picture.GetPixel(80, 52)), $"top left is {picture.GetPixel(80, 52)}");
-        Assert.False(IsRed(picture.GetPixel(80, 430 - 52)), $"bottom left is {picture.GetPixel(80, 430 - 52)}");
+        // The red square sits at (-8, 3): 122 pixels from the left and 69 from the top of the frame, which holds the
+        // room with half a unit of floor, ceiling and walls around it; upside down it would be 69 from the bottom.
+        Assert.True(IsRed(picture.GetPixel(122, 69)), $"top left is {picture.GetPixel(122, 69)}");
+        Assert.False(IsRed(picture.GetPixel(122, 430 - 69)), $"bottom left is {picture.GetPixel(122, 430 - 69)}");
     }
 
     private static bool IsRed(Color c) => c.R > 0.8f && c.G < 0.2f && c.B < 0.2f;

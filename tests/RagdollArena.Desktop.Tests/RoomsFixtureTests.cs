@@ -25,8 +25,8 @@ public sealed class RoomsFixtureTests : IDisposable
         Assert.True(exit == 0, errors);
         Assert.DoesNotContain("ERROR", errors, StringComparison.Ordinal);
         Assert.Equal(2, output.Split('\n').Count(line => line.Trim() == "saved"));
-        // The block and the two guns come back.
-        Assert.Equal(2, output.Split('\n').Count(line => line.Trim() == "loaded 3"));
+        // The block, the two guns and the mine come back.
+        Assert.Equal(2, output.Split('\n').Count(line => line.Trim() == "loaded 4"));
         Assert.True(File.Exists(Path.Combine(_folder, "Crash lab.room")));
         using (var preview = SKBitmap.Decode(Path.Combine(_folder, "Crash lab.png")))
             Assert.Equal((960, 430), (preview.Width, preview.Height));

@@ -12,7 +12,7 @@ namespace RagdollArena.Desktop.Fixtures;
 
 /// <summary>
 /// The room screens and the statistics panel in the real story arena, in English and then in Japanese: a layout of
-/// a block and two guns is placed (the player has opened both and has the money); the save screen refuses "a/b", then saves the room "Crash lab" with its preview;
+/// a block, two guns and a mine on the floor is placed (the player has opened both and has the money); the save screen refuses "a/b", then saves the room "Crash lab" with its preview;
 /// the layout is cleared and the load screen selects the room (its preview and icon rows shown) and loads it; the
 /// dummy is hurt and the statistics panel shows it. Writes "rooms_{step}_{language}.png" into the data folder at each
 /// step, prints "saved", "loaded N" (the weapons placed after the load) and "shot PATH" for each picture, and ends.
@@ -48,6 +48,7 @@ internal sealed class RoomsFixture(TextWriter output) : Fixture
                 Record(PlacementGrid.BLOCK, new Vector3(-4f, 0.5f, 0f), GridElement.PLACEMENT_CENTER),
                 Record(PlacementGrid.GUN, new Vector3(-6f, BackgroundArt.FLOOR_TOP, 0f), GridElement.PLACEMENT_FLOOR),
                 Record(PlacementGrid.GUN, new Vector3(6f, BackgroundArt.FLOOR_TOP, 0f), GridElement.PLACEMENT_FLOOR),
+                Record(PlacementGrid.MINE, new Vector3(2f, BackgroundArt.FLOOR_TOP, 0f), GridElement.PLACEMENT_FLOOR),
             ], takeMoney: false);
         }
         var step = frame - _startAt;
@@ -158,11 +159,12 @@ internal sealed class RoomsFixture(TextWriter output) : Fixture
         output.Flush();
     }
 
+    /// <summary>A record as the editor makes it: a weapon on the floor stands turned up, as placing it there turns it.</summary>
     private static ObjectType Record(int type, Vector3 position, int placement) => new()
     {
         pos = position,
         scale = Vector3.One,
-        rotation = Quaternion.Identity,
+        rotation = placement == GridElement.PLACEMENT_FLOOR ? EulerMath.FromZ(90f) : Quaternion.Identity,
         type = type,
         placementType = placement,
     };

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Numerics;
+using RagdollArena.Building;
 using RagdollArena.Content.Art;
 using RagdollArena.Engine.Core;
 using RagdollArena.Engine.Graphics;
@@ -40,14 +41,36 @@ public sealed class ScreenshotCameraTests
     }
 
     [Fact]
-    public void The_preview_frames_the_room_from_floor_to_ceiling_and_wall_to_wall_without_the_screens()
+    public void The_preview_shows_a_floor_mine_whole_and_the_room_wall_to_wall_inside_the_backdrop_without_the_screens()
     {
         using var arena = new Arena();
-        var camera = Arena.Find<Camera>("ScreenshotCamera");
+        arena.RunUntilDummyHangs();
+        var grid = Arena.Find<PlacementGrid>(ObjectNames.PLACEMENT_GRID);
+        // As the editor puts a weapon on the floor: standing on the floor's top, turned up.
+        grid.DoCLearAllSilent();
+        grid.RestoreObjects([new ObjectType
+        {
+            type = PlacementGrid.MINE,
+            placementType = GridElement.PLACEMENT_FLOOR,
+            pos = new Vector3(2f, BackgroundArt.FLOOR_TOP, 0f),
+            scale = Vector3.One,
+            rotation = EulerMath.FromZ(90f),
+        }], takeMoney: false);
+        arena.Host.RunFrames(1);
+        var camera = Arena.Find<Camera>(ObjectNames.SCREENSHOT_CAMERA);
         camera.TargetTexture = new RenderTexture(ScreenshotCamera.WIDTH, ScreenshotCamera.HEIGHT);
-        var corner = camera.WorldToViewportPoint(new Vector3(BackgroundArt.WALL_INNER_X, BackgroundArt.CEILING_BOTTOM, 0f));
-        Assert.Equal(1f, corner.X, 2);
-        Assert.Equal(1f, corner.Y, 2);
+
+        bool InView(Vector3 point) => camera.WorldToViewportPoint(point) is { X: > 0f and < 1f, Y: > 0f and < 1f };
+        var drawn = Assert.Single(grid.GetObjects()).GetComponentsInChildren<SpriteRenderer>().Where(r => r.IsVisible && r.Sprite is not null).ToList();
+        Assert.NotEmpty(drawn);
+        Assert.All(drawn, r => Assert.True(InView(r.Bounds.Min) && InView(r.Bounds.Max), $"{r.SceneObject.Name} {r.Bounds}"));
+        // A strip of the floor under it, of the ceiling and of both walls: the weapons stand in a room, not on the edge.
+        const float strip = 0.25f;
+        Assert.True(InView(new Vector3(-BackgroundArt.WALL_INNER_X - strip, BackgroundArt.FLOOR_TOP - strip, 0f)));
+        Assert.True(InView(new Vector3(BackgroundArt.WALL_INNER_X + strip, BackgroundArt.CEILING_BOTTOM + strip, 0f)));
+        var backdrop = Bounds.FromMinMax(new Vector3(BackgroundArt.CENTRE - BackgroundArt.SIZE / 2f, -1f), new Vector3(BackgroundArt.CENTRE + BackgroundArt.SIZE / 2f, 1f));
+        Assert.True(backdrop.Contains(camera.ViewportToWorldPoint(new Vector3(0f, 0f, 0f)) with { Z = 0f }));
+        Assert.True(backdrop.Contains(camera.ViewportToWorldPoint(new Vector3(1f, 1f, 0f)) with { Z = 0f }));
         var mask = camera.CullingMask;
         Assert.Equal(0, mask & (1 << Layers.NameToLayer(GameLayers.UI)));
         Assert.Equal(0, mask & (1 << Layers.NameToLayer(GameLayers.PLACEMENT_GRID)));

@@ -3,8 +3,8 @@ using System.Collections;
 namespace RagdollArena.Framework;
 
 /// <summary>
-/// The room preview camera on "ScreenshotCamera": switched off, it frames the room's inside (walls, weapons, dummy;
-/// no screens, no placement grid) and renders it on demand into a 960 × 430 picture that is written beside the room
+/// The room preview camera on "ScreenshotCamera": switched off, it frames the room (its inside with a strip of floor,
+/// ceiling and walls; weapons and dummy; no screens, no placement grid) and renders it on demand into a 960 × 430 picture that is written beside the room
 /// file as the room's name + ".png", 8-bit RGB. The room screens show that picture.
 /// </summary>
 public sealed class ScreenshotCamera : Component
@@ -15,8 +15,15 @@ public sealed class ScreenshotCamera : Component
     public const string PREVIEW_EXT = ".png";
     public const string SAVE_LOG = "SaveScreenshot Png";
 
-    /// <summary>Half the framed height, from the floor's top to the ceiling's bottom: at the picture's shape that is wall to wall.</summary>
-    public const float ORTHOGRAPHIC_SIZE = (BackgroundArt.CEILING_BOTTOM - BackgroundArt.FLOOR_TOP) / 2f;
+    /// <summary>
+    /// World units of floor and ceiling framed around the room's inside, so that weapons standing on the floor or
+    /// hanging from the ceiling show whole on it; at the picture's shape the walls show the same way, and the frame
+    /// stays inside the backdrop.
+    /// </summary>
+    public const float FRAME_MARGIN = 0.5f;
+
+    /// <summary>Half the framed height: the room's inside from the floor's top to the ceiling's bottom, and the margin.</summary>
+    public const float ORTHOGRAPHIC_SIZE = (BackgroundArt.CEILING_BOTTOM - BackgroundArt.FLOOR_TOP) / 2f + FRAME_MARGIN;
 
     /// <summary>The framed centre's height, halfway between the floor and the ceiling.</summary>
     public const float CENTRE_Y = (BackgroundArt.CEILING_BOTTOM + BackgroundArt.FLOOR_TOP) / 2f;
