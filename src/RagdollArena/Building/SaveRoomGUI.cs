@@ -48,7 +48,11 @@ public sealed class SaveRoomGUI : Component
             m_save.Interactable = RoomScreens.CanUse();
     }
 
-    /// <summary>The save button: writes the room and its preview, then closes this screen and the pause menu.</summary>
+    /// <summary>
+    /// The save button: writes the room, then closes this screen and the pause menu. The preview is written at the
+    /// frame's end, once the screens are closed: a failed one is logged there and the room loads without a picture,
+    /// so the screen claims only the room.
+    /// </summary>
     public void SaveRoom()
     {
         Find();

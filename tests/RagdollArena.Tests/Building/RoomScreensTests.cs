@@ -168,6 +168,33 @@ public sealed class RoomScreensTests
     }
 
     [Fact]
+    public void A_failed_preview_write_is_logged_and_the_saved_room_loads_without_a_picture()
+    {
+        using var shop = Start();
+        shop.Restore(false, (GUN, GridElement.PLACEMENT_FLOOR));
+        shop.Palette.m_gunsOpened[GUN] = true;
+        // A folder where the preview would go: the room is written, its picture cannot be.
+        var preview = ScreenshotCamera.PreviewPath("no picture")!;
+        Directory.CreateDirectory(preview);
+        shop.Host.ExpectError(preview);
+
+        var screen = Save(shop, "no picture");
+
+        Assert.False(screen.SceneObject.ActiveSelf);
+        Assert.Contains(shop.Host.Lines, line => line.Contains(
+            $"ScreenshotCamera.SaveScreenshot ERROR {preview}: the preview could not be written; the room is kept without a picture",
+            StringComparison.Ordinal));
+        var load = OpenLoad(shop);
+        Select(load, "no picture");
+        Assert.Null(load.m_roomPreview!.Sprite);
+        Assert.True(load.m_loadRoom!.Interactable);
+        shop.Grid.DoCLearAllSilent();
+        load.LoadSelectedRoom();
+        shop.Host.RunFrames(1);
+        Assert.Equal([GUN], shop.Grid.GetObjects().Where(o => o.Exists()).Select(ShopArena.TypeOf));
+    }
+
+    [Fact]
     public void Outside_building_the_save_and_load_buttons_refuse_and_say_rooms_are_only_for_building()
     {
         using var shop = Start();

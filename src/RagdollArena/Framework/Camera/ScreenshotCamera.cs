@@ -62,7 +62,8 @@ public sealed class ScreenshotCamera : Component
 
     /// <summary>
     /// Renders the camera once in this frame's render and writes the preview of <paramref name="roomName"/> at the
-    /// frame's end, over an older one. A refused name writes nothing; a failed write leaves no preview.
+    /// frame's end, over an older one. A refused name writes nothing. A failed write is logged as an error and takes
+    /// the older picture away too, since it shows a room that is no longer there: the room shows without one.
     /// </summary>
     public void SaveScreenshot(string roomName)
     {
@@ -82,7 +83,12 @@ public sealed class ScreenshotCamera : Component
         yield return Wait.EndOfFrame;
         var bytes = EncodePreview(target.ReadPixels());
         Log.Info(SAVE_LOG);
-        PersistentFiles.WriteAllBytes(path, bytes);
+        if (!PersistentFiles.WriteAllBytes(path, bytes))
+        {
+            Log.Error(nameof(ScreenshotCamera), nameof(SaveScreenshot), $"{path}: the preview could not be written; the room is kept without a picture");
+            if (PersistentFiles.Exists(path))
+                PersistentFiles.Delete(path);
+        }
         camera.TargetTexture = null;
         target.Release();
     }
