@@ -53,6 +53,9 @@ public static class GameBootstrap
         FinisherTable.Register(ShurikenalityTemplate.Row, PlacementGrid.SAWGUN);
         FinisherTable.Register(GrenadalityTemplate.Row, PlacementGrid.GRANATOMET);
         FinisherTable.Register(PlasmalityTemplate.Row, PlacementGrid.GUN);
+        FinisherTable.Register(PoisonalityTemplate.Row, PlacementGrid.ACID, PlacementGrid.PERIODIC_ACID);
+        FinisherTable.Register(FirealityTemplate.Row, PlacementGrid.FIREGUN, PlacementGrid.PERIODIC_FIRE);
+        FinisherTable.Register(GravitalityTemplate.Row, PlacementGrid.GRAVITY);
 
         // Skins and helmets.
         Templates.Register(SkinManagerTemplate.Template);

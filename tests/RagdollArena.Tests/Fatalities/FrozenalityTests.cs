@@ -7,7 +7,6 @@ using RagdollArena.Fatalities;
 using RagdollArena.Framework;
 using RagdollArena.Tests.Framework;
 using RagdollArena.Tests.Weapons.Aimed;
-using RagdollArena.Weapons.Base;
 
 namespace RagdollArena.Tests.Fatalities;
 
@@ -17,13 +16,7 @@ public sealed class FrozenalityTests
     public void An_ice_gun_kill_lifts_the_torso_in_a_capsule_in_slow_motion_freezes_it_and_the_wipe_clears_it_all()
     {
         using var arena = new AimedArena();
-        var weapon = arena.PlaceForRound<BaseWeapon>(PlacementGrid.ICEGUN);
-        arena.Arena.PlayRound();
-        arena.RunUntil(() => arena.HitsBy(weapon, PlacementGrid.ICEGUN) > 0, 600, "the first hit");
-        var manager = arena.Arena.Game.fatalityManager!;
-        manager.AttackRagdoll();
-        arena.RunUntil(() => manager.currentFinisher is not null, 900, "the finisher starts");
-        var capsule = manager.currentFinisher!;
+        var (_, capsule) = AimedFinisherKill.Start(arena, PlacementGrid.ICEGUN);
         Assert.Equal(FrozenalityTemplate.NAME + Template.CloneSuffix, capsule.Name);
         Assert.Contains(FatalityManager.currentFatality, new[] { PlacementGrid.ICEGUN, PlacementGrid.PERIODIC_ICE });
         var frozenality = capsule.GetComponent<Frozenality>()!;

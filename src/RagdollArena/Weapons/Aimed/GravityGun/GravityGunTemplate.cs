@@ -63,9 +63,11 @@ public static class GravityGunTemplate
             }
         }
         var sensor = AimedParts.Child(wave.Transform.Find(GravityGun.WAVES[0])!.SceneObject, SENSOR, Vector3.Zero);
+        sensor.AddComponent<GravitalityWave>();
         var trigger = sensor.AddComponent<CircleCollider>();
         trigger.IsTrigger = true;
         trigger.Radius = 0.45f;
+        sensor.SetActive(false);
         waveNew.SetActive(false);
     }
 
