@@ -8,7 +8,7 @@ internal abstract class Fixture
 {
     /// <summary>The fixture names --fixture accepts.</summary>
     public static IReadOnlyList<string> Names { get; } =
-        ["render", "sprites500", "button", "preferences", "indicators", "editor", "round", "preview", "guns", "blood", "launchers", "palette", "palette_hb", "skins", "rooms", "achievements"];
+        ["render", "sprites500", "button", "preferences", "indicators", "editor", "round", "preview", "guns", "blood", "launchers", "palette", "palette_hb", "skins", "rooms", "achievements", "finB"];
 
     /// <summary>True once the fixture has what it came for; the program then exits.</summary>
     public bool Finished { get; protected set; }
@@ -36,6 +36,7 @@ internal abstract class Fixture
         "wall_finisher" => new FinisherFixture(false, Console.Out),
         "palette" or "palette_hb" => new PaletteFixture(name == "palette_hb", Console.Out),
         "skins" => new SkinsFixture(),
+        _ when name.StartsWith("finB", StringComparison.Ordinal) => new FinBFixture(name, Console.Out),
         _ => null,
     };
 

@@ -55,6 +55,8 @@ public sealed class Gravitality : Component
         if (!weapon.Exists())
             return;
         BaseWeapon.SetLayerRecursively(weapon, GameLayers.FATALITY);
+        // The gun's own stop faded its arcs out; the finisher wave shows them again.
+        weapon.GetComponent<GravityGun>()?.ShowWave(true);
         Find(GravityGun.BARREL)?.GetComponent<Animator>()?.SetTrigger(GravityGun.TRIGGER_ATTACK);
         if (Find(GravityGun.BARREL + "/" + GravityGun.WAVE_PATH)?.GetComponent<Animator>() is { } wave)
         {

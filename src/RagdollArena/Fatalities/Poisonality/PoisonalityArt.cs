@@ -1,7 +1,7 @@
 namespace RagdollArena.Fatalities;
 
 /// <summary>
-/// The acid finisher's art: the acid drum with its glowing open top, the crane hook on its cable with two claws,
+/// The acid finisher's art: the acid drum (its inside, and its front with a window) with its glowing open top, the crane hook on its cable with two claws,
 /// and the torso parts of each look eaten by the acid in three stages (spotted, half gone, a scrap left).
 /// </summary>
 public static class PoisonalityArt
@@ -27,11 +27,16 @@ public static class PoisonalityArt
     private static readonly Dictionary<(SkinEnum, int, int), Sprite> Eaten = [];
 
     private static readonly Lazy<Sprite> BarrelSprite = new(DrawBarrel);
+    private static readonly Lazy<Sprite> BarrelBackSprite = new(DrawBarrelBack);
     private static readonly Lazy<Sprite> SurfaceSprite = new(DrawSurface);
     private static readonly Lazy<Sprite> HookSprite = new(DrawHook);
     private static readonly Lazy<Sprite> ClawSprite = new(DrawClaw);
 
+    /// <summary>The drum's front, drawn over the dummy.</summary>
     public static Sprite Barrel => BarrelSprite.Value;
+
+    /// <summary>The drum's inside, drawn behind the dummy.</summary>
+    public static Sprite BarrelBack => BarrelBackSprite.Value;
 
     /// <summary>The acid's surface at the drum's mouth.</summary>
     public static Sprite Surface => SurfaceSprite.Value;
@@ -87,23 +92,41 @@ public static class PoisonalityArt
         return new Sprite(texture, new RectInt(0, 0, w + 2 * Margin, h + 2 * Margin), new Vector2(0.5f, 0.5f), ArtScale.PPU, name);
     }
 
+    /// <summary>The drum's inside, behind the dummy: dark acid up to the mouth.</summary>
+    private static Sprite DrawBarrelBack()
+    {
+        const string name = "poisonality_barrel_back";
+        var texture = ArtCache.Paint(BARREL_W, BARREL_H, p =>
+        {
+            p.DrawShape(PaintPath.RoundRect(6f, 14f, BARREL_W - 12f, BARREL_H - 18f, 12f), AcidDark, Palette.Outline, 0.35f);
+            p.FillRect(12f, 22f, BARREL_W - 24f, BARREL_H - 34f, Brush.Linear(new(0f, 22f), new(0f, BARREL_H), Palette.Acid.WithAlpha(0.8f), AcidDark));
+        }, name);
+        return Sprite.FromTexture(texture, name);
+    }
+
+    /// <summary>The drum's front, over the dummy: steel bands round a tinted window, so what dissolves inside shows.</summary>
     private static Sprite DrawBarrel()
     {
         const string name = "poisonality_barrel";
         var texture = ArtCache.Paint(BARREL_W, BARREL_H, p =>
         {
-            var drum = PaintPath.RoundRect(6f, 14f, BARREL_W - 12f, BARREL_H - 18f, 12f);
-            p.DrawShape(drum, Palette.AccentGreen.Darken(0.35f), Palette.Outline, 0.35f);
-            foreach (var y in new[] { 50f, BARREL_H - 50f })
-                p.FillRect(8f, y - 5f, BARREL_W - 16f, 10f, Palette.MetalDark);
-            // The hazard plate: a trefoil of drops on yellow.
-            p.DrawShape(PaintPath.Circle(BARREL_W * 0.5f, BARREL_H * 0.55f, 26f), Palette.Hazard, Palette.Outline, 0.2f);
+            var steel = Palette.AccentGreen.Darken(0.35f);
+            var (left, right, top, bottom) = (26f, BARREL_W - 26f, 44f, BARREL_H - 30f);
+            p.DrawShape(PaintPath.RoundRect(6f, 14f, BARREL_W - 12f, top - 14f, 10f), steel, Palette.Outline, 0.3f);
+            p.DrawShape(PaintPath.RoundRect(6f, bottom, BARREL_W - 12f, BARREL_H - 4f - bottom, 10f), steel, Palette.Outline, 0.3f);
+            p.DrawShape(PaintPath.Rect(6f, top - 2f, left - 6f, bottom - top + 4f), steel, Palette.Outline, 0.3f);
+            p.DrawShape(PaintPath.Rect(right, top - 2f, BARREL_W - 6f - right, bottom - top + 4f), steel, Palette.Outline, 0.3f);
+            p.FillRect(left, top, right - left, bottom - top, Palette.Acid.WithAlpha(0.28f));
+            p.DrawLine(new(left + 10f, top + 8f), new(left + 30f, bottom - 8f), Color.White.WithAlpha(0.3f), 6f);
+            p.StrokeRect(left, top, right - left, bottom - top, Palette.Outline, 4f);
+            // The hazard plate on the lower band: a trefoil of drops on yellow.
+            var (cx, cy) = (BARREL_W * 0.5f, bottom + (BARREL_H - bottom) * 0.45f);
+            p.DrawShape(PaintPath.Circle(cx, cy, 11f), Palette.Hazard, Palette.Outline, 0.2f);
             for (var i = 0; i < 3; i++)
             {
                 var a = (i * 120f - 90f) * MathF.PI / 180f;
-                p.FillCircle(BARREL_W * 0.5f + MathF.Cos(a) * 11f, BARREL_H * 0.55f + MathF.Sin(a) * 11f, 8f, Palette.HazardDark);
+                p.FillCircle(cx + MathF.Cos(a) * 5f, cy + MathF.Sin(a) * 5f, 3.5f, Palette.HazardDark);
             }
-            p.FillCircle(BARREL_W * 0.5f, BARREL_H * 0.55f, 4f, Palette.Hazard);
             p.DrawShape(PaintPath.Ellipse(BARREL_W * 0.5f, 16f, BARREL_W * 0.5f - 4f, 12f), Palette.Metal, Palette.Outline, 0.2f);
             p.FillEllipse(BARREL_W * 0.5f, 17f, BARREL_W * 0.5f - 14f, 8f, Palette.Acid);
         }, name);

@@ -13,6 +13,7 @@ public static class PoisonalityTemplate
     public const string WORD_NAME = "poisonality_text";
     public const string WORD = "POISONALITY";
     public const string SURFACE = "surface";
+    public const string BACK = "back";
     public const string PICTURE = "picture";
     public const string CLAW_L = "claw_l";
     public const string CLAW_R = "claw_r";
@@ -56,6 +57,7 @@ public static class PoisonalityTemplate
 
         var barrel = Child(root, Poisonality.BARREL, BARREL_POSITION);
         Art(barrel, PoisonalityArt.Barrel, GameSortingLayers.WEAPONS_1_FRONT, 20);
+        Art(Child(barrel, BACK, Vector3.Zero), PoisonalityArt.BarrelBack, GameSortingLayers.WEAPONS_1_BACK, 20);
         var surface = Child(barrel, SURFACE, new Vector3(0f, PoisonalityArt.BARREL_H / ArtScale.PPU * 0.5f - 0.15f, 0f));
         Art(surface, PoisonalityArt.Surface, GameSortingLayers.WEAPONS_1_FRONT, 21);
         barrel.AddComponent<Animator>().Controller = AcidController.Value;
