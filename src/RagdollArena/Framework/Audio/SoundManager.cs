@@ -292,13 +292,23 @@ public sealed class SoundManager : Component
     private void LoadSoundSettings()
     {
         var state = State;
-        state._mainVolume = Preferences.GetFloat(SAVE_NAME_MAIN_VOLUME, DEFAULT_MAIN_VOLUME);
-        state._musicVolume = Preferences.GetFloat(SAVE_NAME_MUSIC, DEFAULT_MUSIC_VOLUME);
-        state._sfxVolume = Preferences.GetFloat(SAVE_NAME_SFX, DEFAULT_SOUND_VOLUME);
+        state._mainVolume = StoredVolume(SAVE_NAME_MAIN_VOLUME, DEFAULT_MAIN_VOLUME, MAX_MAIN_VOLUME);
+        state._musicVolume = StoredVolume(SAVE_NAME_MUSIC, DEFAULT_MUSIC_VOLUME, MAX_MUSIC_VOLUME);
+        state._sfxVolume = StoredVolume(SAVE_NAME_SFX, DEFAULT_SOUND_VOLUME, MAX_SOUND_VOLUME);
         AudioMixer.SetFloat(GameMixer.MASTER_EXPOSED_VOLUME, state._mainVolume);
         AudioMixer.SetFloat(GameMixer.MUSIC_EXPOSED_VOLUME, state._musicVolume);
         AudioMixer.SetFloat(GameMixer.SOUND_EXPOSED_VOLUME, state._sfxVolume);
         checkMuteSFX();
+    }
+
+    /// <summary>
+    /// A stored volume as it is, except that a damaged preference can never play louder than the setting's maximum
+    /// (or be no number at all). A value below the sliders stays: that is how the effects are muted.
+    /// </summary>
+    private static float StoredVolume(string key, float defaultValue, float max)
+    {
+        var value = Preferences.GetFloat(key, defaultValue);
+        return float.IsNaN(value) ? defaultValue : Math.Min(value, max);
     }
 
     private static void checkMuteSFX() => State._muteSFX = State._sfxVolume <= MUTE_SFX_BELOW;

@@ -249,6 +249,28 @@ public sealed class SoundManagerTests
         Assert.Equal(-144f, SoundManager.LinearToDecibel(0f));
     }
 
+    /// <summary>Stored decibels as loaded: above a setting's maximum or not a number is mended; below the sliders stays.</summary>
+    public static TheoryData<string, float, float> StoredVolumes => new()
+    {
+        { SoundManager.SAVE_NAME_MAIN_VOLUME, 40f, 0f },
+        { SoundManager.SAVE_NAME_MUSIC, float.PositiveInfinity, -5f },
+        { SoundManager.SAVE_NAME_SFX, 6f, 5f },
+        { SoundManager.SAVE_NAME_SFX, float.NaN, 5f },
+        { SoundManager.SAVE_NAME_MUSIC, -20f, -20f },
+        { SoundManager.SAVE_NAME_MAIN_VOLUME, -100f, -100f },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoredVolumes))]
+    public void A_stored_volume_never_loads_louder_than_its_maximum(string key, float stored, float loaded)
+    {
+        using var rig = new SoundRig(() => Preferences.SetFloat(key, stored));
+        var (_, read, parameter) = Setting(key);
+
+        Assert.Equal(loaded, read());
+        Assert.Equal(loaded, Exposed(parameter));
+    }
+
     [Fact]
     public void A_stored_effects_volume_below_the_sliders_silences_one_shots_and_burst_players_but_not_loops()
     {
