@@ -115,6 +115,7 @@ public sealed class MainMenuGUI : Component, IMenuOptions
         m_sliders = VolumeSliders.Find(m_options?.Transform);
 
         m_loadingText?.SetActive(false);
+        BaseAchievement.InitNEXT_ID();
         if (MusicController.IsGameMusic())
             MusicController.PlayMenuMusic();
         UpdateButtonsProgress();
