@@ -50,6 +50,7 @@ public static class GameBootstrap
         FinisherTable.Register(WallalityTemplate.Row, PlacementGrid.BLOCK, PlacementGrid.WALLS_WEAPONS);
         FinisherTable.Register(FrozenalityTemplate.Row, PlacementGrid.ICEGUN, PlacementGrid.PERIODIC_ICE);
         FinisherTable.Register(RocketalityTemplate.Row, PlacementGrid.ROCKET);
+        FinisherTable.Register(LaseralityTemplate.Row, PlacementGrid.LASER, PlacementGrid.MINI_LASER);
         FinisherTable.Register(ShurikenalityTemplate.Row, PlacementGrid.SAWGUN);
         FinisherTable.Register(GrenadalityTemplate.Row, PlacementGrid.GRANATOMET);
         FinisherTable.Register(PlasmalityTemplate.Row, PlacementGrid.GUN);
