@@ -8,7 +8,7 @@ internal abstract class Fixture
 {
     /// <summary>The fixture names --fixture accepts.</summary>
     public static IReadOnlyList<string> Names { get; } =
-        ["render", "sprites500", "button", "preferences", "indicators", "editor", "round", "preview", "guns", "blood", "launchers", "palette", "palette_hb", "skins", "rooms", "achievements", "finB"];
+        ["render", "sprites500", "button", "preferences", "indicators", "editor", "round", "preview", "guns", "blood", "launchers", "palette", "palette_hb", "skins", "rooms", "achievements", "finB", FinishersCFixture.NAME];
 
     /// <summary>True once the fixture has what it came for; the program then exits.</summary>
     public bool Finished { get; protected set; }
@@ -37,7 +37,7 @@ internal abstract class Fixture
         "palette" or "palette_hb" => new PaletteFixture(name == "palette_hb", Console.Out),
         "skins" => new SkinsFixture(),
         _ when name.StartsWith("finB", StringComparison.Ordinal) => new FinBFixture(name, Console.Out),
-        _ => null,
+        _ => FinishersCFixture.For(name, Console.Out),
     };
 
     /// <summary>Writes the next drawn frame as PNG to the path; set by the host once the renderer is up.</summary>

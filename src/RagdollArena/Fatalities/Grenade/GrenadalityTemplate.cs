@@ -62,7 +62,8 @@ public static class GrenadalityTemplate
         obj.Transform.LocalPosition = at;
         var renderer = obj.AddComponent<SpriteRenderer>();
         renderer.Sprite = sprite;
-        renderer.SortingLayerName = GameSortingLayers.WEAPONS_1_FRONT;
+        // Over the backdrop's door, which hangs where the capsule does.
+        renderer.SortingLayerName = GameSortingLayers.FX;
         renderer.SortingOrder = order;
         return obj;
     }
