@@ -76,6 +76,31 @@ public sealed class ShurikenalityTests
     }
 
     [Theory]
+    [InlineData(0f, Shurikenality.BLADE_X)]    // x exactly 0: from the right
+    [InlineData(3f, Shurikenality.BLADE_X)]
+    [InlineData(-3f, -Shurikenality.BLADE_X)]
+    public void The_blade_comes_from_the_side_away_from_the_dummy_and_no_slow_motion_outlives_the_finisher_state(float dummyX, float bladeX)
+    {
+        using var arena = new Arena();
+        arena.RunUntilDummyHangs();
+        arena.PlayRound();
+        Game.state = Game.FATALITY_MODE;
+        var dummy = arena.Dummy!;
+        foreach (var part in dummy.m_arrPartOfRagdoll)
+            part.rigidbody!.BodyType = RigidBodyType.Kinematic;
+        var main = dummy.mainBody!;
+        main.rigidbody!.Position = new Vector2(dummyX, main.rigidbody.Position.Y);
+        arena.Host.RunFrames(1);
+        var shurikenality = SceneObject.Instantiate(ShurikenalityTemplate.Template).GetComponent<Shurikenality>()!;
+        arena.Host.RunFrames(1);
+        Game.state = Game.PLAY_MODE;
+        Assert.True(arena.Host.RunUntil(() => shurikenality.m_blade is not null, 60));
+
+        Assert.Equal(bladeX, shurikenality.m_blade!.Transform.Position.X, 1);
+        Assert.Equal(1f, Game.m_timeSpeed);
+    }
+
+    [Theory]
     [InlineData(1.8f, 0f, 0f)]
     [InlineData(1.7f, 0f, 0f)]
     [InlineData(2f, 0f, 0f)]
