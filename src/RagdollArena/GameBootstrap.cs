@@ -57,6 +57,8 @@ public static class GameBootstrap
         FinisherTable.Register(PoisonalityTemplate.Row, PlacementGrid.ACID, PlacementGrid.PERIODIC_ACID);
         FinisherTable.Register(FirealityTemplate.Row, PlacementGrid.FIREGUN, PlacementGrid.PERIODIC_FIRE);
         FinisherTable.Register(GravitalityTemplate.Row, PlacementGrid.GRAVITY);
+        FinisherTable.Register(BuletalityTemplate.Row, PlacementGrid.MINIGUN);
+        FinisherTable.Register(CrossbowalityTemplate.Row, PlacementGrid.CROSSBOW);
 
         // Skins and helmets.
         Templates.Register(SkinManagerTemplate.Template);

@@ -37,6 +37,7 @@ internal abstract class Fixture
         "palette" or "palette_hb" => new PaletteFixture(name == "palette_hb", Console.Out),
         "skins" => new SkinsFixture(),
         _ when name.StartsWith("finB", StringComparison.Ordinal) => new FinBFixture(name, Console.Out),
+        _ when AimedFinisherFixture.WEAPONS.TryGetValue(name, out var finisher) => new AimedFinisherFixture(finisher.Type, finisher.Shots, Console.Out),
         _ => FinishersCFixture.For(name, Console.Out),
     };
 
