@@ -14,5 +14,5 @@ public sealed class Block_triger : Component
 
     public TrigerType m_type = TrigerType.NONE;
 
-    protected override void OnTriggerEnter(Collider other) => Achievement103.Progress((int)m_type);
+    protected override void OnTriggerEnter(Collider other) => GameSession.Current.Events.RaiseMoment(ArenaMoment.BlockSideEntered, value: (int)m_type);
 }

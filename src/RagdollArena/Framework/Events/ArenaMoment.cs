@@ -58,7 +58,7 @@ public enum ArenaMoment
     /// <summary>A homing rocket with a target part flew one physics step; Amount: the distance flown.</summary>
     HomingRocketFlew,
 
-    /// <summary>A homing rocket exploded on the dummy.</summary>
+    /// <summary>A homing rocket exploded on the dummy; Value: 1 when that dummy rides a barrel rocket.</summary>
     HomingRocketExploded,
 
     /// <summary>A rocket's explosion damage was dealt; Value: the rocket's weapon type.</summary>
@@ -75,6 +75,9 @@ public enum ArenaMoment
 
     /// <summary>An acid splash on a wall touched a dummy part.</summary>
     AcidSplashTouched,
+
+    /// <summary>A laser gun switched its beam on.</summary>
+    LaserBeamOn,
 
     /// <summary>A laser gun started attacking; Value: its placement.</summary>
     LaserStarted,
@@ -120,6 +123,9 @@ public enum ArenaMoment
 
     /// <summary>A disco ball turned off (not while the disco finisher runs).</summary>
     DiscoStopped,
+
+    /// <summary>Something entered one of the block's side sensors; Value: the sensor's side.</summary>
+    BlockSideEntered,
 
     /// <summary>A main mini-laser post entered play mode while it or its partner stands on the block.</summary>
     MiniLaserOnBlock,

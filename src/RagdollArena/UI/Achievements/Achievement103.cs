@@ -50,6 +50,9 @@ public sealed class Achievement103 : StepAchievement<Achievement103>
         Block.m_minilasersCount = 0;
     }
 
-    internal static void Subscribe(GameEvents events) =>
+    internal static void Subscribe(GameEvents events)
+    {
         events.On(ArenaMoment.MiniLaserOnBlock, (in MomentReport _) => IncMinilasersCount());
+        events.On(ArenaMoment.BlockSideEntered, (in MomentReport side) => Progress(side.Value));
+    }
 }

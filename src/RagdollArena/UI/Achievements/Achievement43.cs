@@ -9,9 +9,9 @@ public sealed class Achievement43 : CounterAchievement<Achievement43>
     }
 
     internal static void Subscribe(GameEvents events) =>
-        events.On(ArenaMoment.HomingRocketExploded, (in MomentReport _) =>
+        events.On(ArenaMoment.HomingRocketExploded, (in MomentReport rocket) =>
         {
-            if (Dummy is { isOnRocket: true })
+            if (rocket.Value == 1)
                 Progress();
         });
 }

@@ -24,6 +24,7 @@ public sealed class Achievement81 : GapClockAchievement<Achievement81>
             if (tag == RagdollPart.TAG_WALLS)
                 Stop();
         };
+        events.On(ArenaMoment.LaserBeamOn, (in MomentReport _) => Start());
         events.RoundStopped += Stop;
     }
 }

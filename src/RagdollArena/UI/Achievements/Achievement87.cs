@@ -80,6 +80,7 @@ public sealed class Achievement87 : BaseAchievement
             else if (type == PlacementGrid.LASER)
                 LaserOn();
         };
+        events.On(ArenaMoment.LaserBeamOn, (in MomentReport _) => LaserOn());
         events.On(ArenaMoment.DeathRayFrame, (in MomentReport _) => DeathrayOn());
     }
 }

@@ -47,8 +47,7 @@ public sealed class LaserGun : BaseWeapon
     public override void Attack(RagdollPart part, float distance)
     {
         m_ray?.TurnOn();
-        Achievement87.LaserOn();
-        Achievement81.Start();
+        GameSession.Current.Events.RaiseMoment(ArenaMoment.LaserBeamOn);
     }
 
     /// <summary>The beam's hit: one ammunition spent, as the common attack does.</summary>
@@ -62,7 +61,7 @@ public sealed class LaserGun : BaseWeapon
         {
             SetActiveIdleSound(true);
             if (m_gridElement.Exists())
-                Achievement82.AddLaser(m_gridElement.GetMyPlacement());
+                GameSession.Current.Events.RaiseMoment(ArenaMoment.LaserStarted, value: m_gridElement.GetMyPlacement());
         }
         m_inAttack = true;
     }
@@ -72,7 +71,7 @@ public sealed class LaserGun : BaseWeapon
         if (m_inAttack)
         {
             if (m_gridElement.Exists())
-                Achievement82.RemoveLaser(m_gridElement.GetMyPlacement());
+                GameSession.Current.Events.RaiseMoment(ArenaMoment.LaserStopped, value: m_gridElement.GetMyPlacement());
             SetActiveIdleSound(false);
         }
         m_inAttack = false;

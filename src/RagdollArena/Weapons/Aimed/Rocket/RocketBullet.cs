@@ -103,7 +103,7 @@ public sealed class RocketBullet : CachedTransform
             m_startPosInited = true;
             m_prevPos = position;
         }
-        Achievement41.Progress(Vector3.Distance(m_prevPos, position));
+        GameSession.Current.Events.RaiseMoment(ArenaMoment.HomingRocketFlew, amount: Vector3.Distance(m_prevPos, position));
         m_prevPos = position;
     }
 
@@ -117,8 +117,7 @@ public sealed class RocketBullet : CachedTransform
             m_mainRocketGun.SetRealDemage(SceneObject, stat.m_damage, stat.m_impulse);
         Boom();
         var ragdoll = m_part.Exists() ? m_part.GetComponent<RagdollPart>()?.GetRagdoll() : m_ragdoll;
-        if (ragdoll.Exists() && ragdoll.isOnRocket)
-            Achievement43.Progress();
+        GameSession.Current.Events.RaiseMoment(ArenaMoment.HomingRocketExploded, value: ragdoll.Exists() && ragdoll.isOnRocket ? 1 : 0);
         if (m_isInFatality && stat is not null && m_part.Exists())
         {
             var touched = other.SceneObject.GetComponent<RagdollPart>() ?? other.GetComponentInParent<RagdollPart>();
