@@ -24,7 +24,7 @@ public sealed class AcidOnWall : Component
         if (!part.isDead)
             m_needDestroy = true;
         m_maskManager?.NeedGenerateMask();
-        Achievement94.Progress();
+        GameSession.Current.Events.RaiseMoment(ArenaMoment.AcidSplashTouched);
         part.PlayAcidSound();
     }
 }

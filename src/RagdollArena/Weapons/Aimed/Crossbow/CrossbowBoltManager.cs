@@ -36,7 +36,7 @@ public sealed class CrossbowBoltManager : Component
         if (!playerHit)
             return;
         m_arrHitRagdoll.Add(bolt);
-        Achievement11.Progress(m_arrHitRagdoll.Count);
+        GameSession.Current.Events.RaiseMoment(ArenaMoment.BoltsStuckChanged, value: m_arrHitRagdoll.Count);
     }
 
     /// <summary>A stuck bolt takes back the angle it was fired at, or the one a portal gave it.</summary>
@@ -71,7 +71,7 @@ public sealed class CrossbowBoltManager : Component
         if (oldest.Exists())
             Destroy(oldest);
         m_arrHit.RemoveAt(0);
-        Achievement11.Progress(m_arrHitRagdoll.Count);
+        GameSession.Current.Events.RaiseMoment(ArenaMoment.BoltsStuckChanged, value: m_arrHitRagdoll.Count);
     }
 
     /// <summary>Destroys every bolt, flying or stuck, and forgets them all; the removal clock keeps its time.</summary>

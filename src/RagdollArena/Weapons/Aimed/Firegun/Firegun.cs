@@ -68,7 +68,6 @@ public sealed class Firegun : BaseWeapon
         if (!m_inAttack)
             SetActiveIdleSound(true);
         m_inAttack = true;
-        Achievement87.FireOn();
     }
 
     public override void StopAttaking()

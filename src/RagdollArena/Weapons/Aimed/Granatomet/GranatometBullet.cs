@@ -93,13 +93,11 @@ public sealed class GranatometBullet : Component
             SoundManager.PlayGrenadeExplosion(1f);
             Functions.ExplotionDamageAndImpulse(part.GetRagdoll(), Transform.Position, m_explotionRadius, m_explotionImpulse, m_currDamage,
                 PlacementGrid.GRANATOMET, null);
-            if (m_hitWithAxe)
-                Achievement119.Progress();
-            Achievement118.Progress();
+            GameSession.Current.Events.RaiseMoment(ArenaMoment.GrenadeExploded, value: m_hitWithAxe ? 1 : 0);
             return;
         }
 
-        Achievement117.Progress();
+        GameSession.Current.Events.RaiseMoment(ArenaMoment.GrenadeBounced);
         if (m_weaponLvl == 2 && m_lvl < MAX_LVL)
         {
             m_lvl++;

@@ -74,7 +74,6 @@ public sealed class MiniganFake : BaseWeapon
         Shot(part, distance, true);
         if (m_bloodManager.Exists())
             m_bloodManager.SpawnMinigunBlood(part.GetPosition(), AimedLookup.BloodAim(m_lastAim));
-        Achievement14.Start();
         OnShot();
     }
 

@@ -263,7 +263,7 @@ public sealed class Rocket : BaseWeapon
     {
         var ragdoll = m_ragdoll.Exists() ? m_ragdoll : p_game.Exists() ? p_game.GetRagdoll() : null;
         Functions.ExplotionDamageAndImpulse(ragdoll, bullet.Transform.Position, EXPLOSION_RADIUS, impulse, damage, WeaponType, null);
-        Achievement42.Progress(WeaponType);
+        GameSession.Current.Events.RaiseMoment(ArenaMoment.RocketExplosionDealt, value: WeaponType);
     }
 
     /// <summary>A chicken shows in place of the rocket's picture, or the rocket without its chicken.</summary>

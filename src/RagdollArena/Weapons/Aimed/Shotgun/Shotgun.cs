@@ -76,7 +76,7 @@ public sealed class Shotgun : BaseWeapon
             ChangeState(S_AIM);
         m_progressor?.SetVals(m_ammo, m_maxAmmo);
         CreateSleeves();
-        Achievement73.Progress();
+        GameSession.Current.Events.RaiseMoment(ArenaMoment.ShotgunBlast);
         m_animator?.SetBool(PARAM_ATTACK, false);
     }
 

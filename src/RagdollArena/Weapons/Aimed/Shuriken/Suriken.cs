@@ -108,7 +108,7 @@ public sealed class Suriken : Component
                 m_sawgun?.DealDamage(part, true);
                 GenerateBlood(part.GetPosition(), new Vector3(m_vel, 0f));
                 m_ammo--;
-                Achievement66.Progress();
+                GameSession.Current.Events.RaiseMoment(ArenaMoment.DiscCut);
             }
             else if (!m_damageInFlyDealed)
             {
