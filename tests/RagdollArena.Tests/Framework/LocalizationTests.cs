@@ -238,7 +238,7 @@ public sealed partial class LocalizationTests : IDisposable
         return LocalizationSheet.Parse(Resources.LoadText(Localization.m_fileName)!);
     }
 
-    private static string RepositoryRoot()
+    internal static string RepositoryRoot()
     {
         var root = new DirectoryInfo(AppContext.BaseDirectory);
         while (root is not null && !File.Exists(Path.Combine(root.FullName, "RagdollArena.slnx")))

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using RagdollArena.Tests.Framework;
 
 namespace RagdollArena.Tests.UI.Achievements;
 
@@ -8,7 +9,7 @@ public sealed partial class AchievementReferenceTests
     [Fact]
     public void No_game_source_outside_the_achievements_names_an_achievement_by_number()
     {
-        var source = Path.Combine(RepositoryRoot(), "src", "RagdollArena");
+        var source = Path.Combine(LocalizationTests.RepositoryRoot(), "src", "RagdollArena");
         var achievements = Path.Combine(source, "UI", "Achievements") + Path.DirectorySeparatorChar;
         var offenders =
             from file in Directory.EnumerateFiles(source, "*.cs", SearchOption.AllDirectories)
@@ -24,14 +25,6 @@ public sealed partial class AchievementReferenceTests
     {
         var first = Path.GetRelativePath(source, file).Split(Path.DirectorySeparatorChar)[0];
         return first is "bin" or "obj";
-    }
-
-    private static string RepositoryRoot()
-    {
-        var root = new DirectoryInfo(AppContext.BaseDirectory);
-        while (root is not null && !File.Exists(Path.Combine(root.FullName, "RagdollArena.slnx")))
-            root = root.Parent;
-        return root?.FullName ?? throw new DirectoryNotFoundException("no RagdollArena.slnx above " + AppContext.BaseDirectory);
     }
 
     [GeneratedRegex(@"\bAchievement\d+\b")]
