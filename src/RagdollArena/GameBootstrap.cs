@@ -59,6 +59,7 @@ public static class GameBootstrap
         FinisherTable.Register(GravitalityTemplate.Row, PlacementGrid.GRAVITY);
         FinisherTable.Register(BuletalityTemplate.Row, PlacementGrid.MINIGUN);
         FinisherTable.Register(CrossbowalityTemplate.Row, PlacementGrid.CROSSBOW);
+        FinisherTable.Register(ShotganalityTemplate.Row, PlacementGrid.SHOTGUN);
 
         // Skins and helmets.
         Templates.Register(SkinManagerTemplate.Template);
