@@ -61,7 +61,7 @@ public sealed class ShotganalityTests
         Tap(shot);
         Tap(shot);
         arena.Host.RunFrames(Shotganality.BLOOD_SPOTS + 5);
-        Assert.Equal(shot.m_dog.Transform.Find(Shotganality.TARGET)!.SceneObject, shot.m_target);
+        Assert.Equal(shot.m_dog!.Transform.Find(Shotganality.TARGET)!.SceneObject, shot.m_target);
         Assert.False(shot._audioSourceDog.IsPlaying);
         Assert.Equal(Shotganality.BLOOD_SPOTS, shot.m_countBlood);
         Assert.True(Achievement75.Current.m_done);
