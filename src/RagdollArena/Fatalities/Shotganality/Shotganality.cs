@@ -177,7 +177,7 @@ public sealed class Shotganality : Component
         FinisherSteps.Play(FatalitySoundType.SHOTGUNALITY_SHOOT, _audioSourceGun);
         yield return null;
         m_dogAnim?.SetTrigger(SHOOT);
-        Achievement75.Progress();
+        GameSession.Current.Events.RaiseMoment(ArenaMoment.DogShot);
         if (_audioSourceDog.Exists() && _audioSourceDog.IsPlaying)
             _audioSourceDog.Stop();
         StartRoutine(SpawnBood());
