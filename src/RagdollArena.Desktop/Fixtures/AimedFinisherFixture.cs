@@ -9,10 +9,10 @@ using RagdollArena.Framework;
 namespace RagdollArena.Desktop.Fixtures;
 
 /// <summary>
-/// The real game ending a round in the finisher of one aimed weapon ("finA_gun", "finA_minigun", "finA_crossbow"):
+/// The real game ending a round in the finisher of one aimed weapon ("finisher_gun", "finisher_minigun", "finisher_crossbow"):
 /// the weapon stands on the left wall, the round starts, the dummy is left with its torso a breath from death, and
 /// the weapon's next hit is the kill. Should the weapon not land one within <see cref="KILL_FRAMES"/>, the kill is
-/// dealt in its name. Prints "round=N", "finisher=N" and writes "finA_1.png".."finA_4.png" at the frames <see cref="WEAPONS"/> gives.
+/// dealt in its name. Prints "round=N", "finisher=N" and writes "finisher_1.png".."finisher_4.png" at the frames <see cref="WEAPONS"/> gives.
 /// </summary>
 internal sealed class AimedFinisherFixture(int weaponType, int[] shots, TextWriter output) : Fixture
 {
@@ -22,9 +22,9 @@ internal sealed class AimedFinisherFixture(int weaponType, int[] shots, TextWrit
     /// <summary>Frames after the finisher's start at which each finisher is shown at its telling moments.</summary>
     public static readonly Dictionary<string, (int Type, int[] Shots)> WEAPONS = new()
     {
-        ["finA_gun"] = (PlacementGrid.GUN, [10, 40, 62, 90]),
-        ["finA_minigun"] = (PlacementGrid.MINIGUN, [15, 40, 80, 140]),
-        ["finA_crossbow"] = (PlacementGrid.CROSSBOW, [20, 50, 75, 110]),
+        ["finisher_gun"] = (PlacementGrid.GUN, [10, 40, 62, 90]),
+        ["finisher_minigun"] = (PlacementGrid.MINIGUN, [15, 40, 80, 140]),
+        ["finisher_crossbow"] = (PlacementGrid.CROSSBOW, [20, 50, 75, 110]),
     };
 
     private bool _placed;
@@ -82,7 +82,7 @@ internal sealed class AimedFinisherFixture(int weaponType, int[] shots, TextWrit
             return;
         var shot = Array.IndexOf(shots, frame - _finisherAt);
         if (shot >= 0)
-            RequestScreenshot?.Invoke(Path.Combine(DataFolder.Path, "finA_" + (shot + 1).ToString(CultureInfo.InvariantCulture) + ".png"));
+            RequestScreenshot?.Invoke(Path.Combine(DataFolder.Path, "finisher_" + (shot + 1).ToString(CultureInfo.InvariantCulture) + ".png"));
         Finished = frame - _finisherAt > shots[^1];
     }
 

@@ -8,7 +8,7 @@ internal abstract class Fixture
 {
     /// <summary>The fixture names --fixture accepts.</summary>
     public static IReadOnlyList<string> Names { get; } =
-        ["render", "sprites500", "button", "preferences", "indicators", "editor", "round", "preview", "guns", "blood", "launchers", "palette", "palette_hb", "skins", "rooms", "achievements", "finB", FinishersCFixture.NAME];
+        ["render", "sprites500", "button", "preferences", "indicators", "editor", "round", "preview", "guns", "blood", "launchers", "palette", "palette_hb", "skins", "rooms", "achievements", "element_finishers", BlastFinishersFixture.NAME];
 
     /// <summary>True once the fixture has what it came for; the program then exits.</summary>
     public bool Finished { get; protected set; }
@@ -36,9 +36,9 @@ internal abstract class Fixture
         "wall_finisher" => new FinisherFixture(false, Console.Out),
         "palette" or "palette_hb" => new PaletteFixture(name == "palette_hb", Console.Out),
         "skins" => new SkinsFixture(),
-        _ when name.StartsWith("finB", StringComparison.Ordinal) => new FinBFixture(name, Console.Out),
+        _ when name.StartsWith("element_finishers", StringComparison.Ordinal) => new ElementFinishersFixture(name, Console.Out),
         _ when AimedFinisherFixture.WEAPONS.TryGetValue(name, out var finisher) => new AimedFinisherFixture(finisher.Type, finisher.Shots, Console.Out),
-        _ => FinishersCFixture.For(name, Console.Out),
+        _ => BlastFinishersFixture.For(name, Console.Out),
     };
 
     /// <summary>Writes the next drawn frame as PNG to the path; set by the host once the renderer is up.</summary>

@@ -9,15 +9,15 @@ using RagdollArena.Weapons.Base;
 namespace RagdollArena.Desktop.Fixtures;
 
 /// <summary>
-/// The real game ending in the finisher of one weapon ("finC:rocket", "finC:sawgun", "finC:grenade" or
-/// "finC:laser"; "finC" alone is the rocket): the weapon at level 2 on the left wall, the round started a second after
+/// The real game ending in the finisher of one weapon ("blast_finishers:rocket", "blast_finishers:sawgun", "blast_finishers:grenade" or
+/// "blast_finishers:laser"; "blast_finishers" alone is the rocket): the weapon at level 2 on the left wall, the round started a second after
 /// the dummy came, the dummy left with its torso only (the debug kill) so the weapon's next hit is the killing one.
-/// Prints "finisher=N" and writes "finC_1.png" to "finC_7.png" into the data folder at <see cref="SHOTS"/> frames
+/// Prints "finisher=N" and writes "blast_finishers_1.png" to "blast_finishers_7.png" into the data folder at <see cref="SHOTS"/> frames
 /// after the finisher has started, then ends.
 /// </summary>
-internal sealed class FinishersCFixture(string weapon, TextWriter output) : Fixture
+internal sealed class BlastFinishersFixture(string weapon, TextWriter output) : Fixture
 {
-    public const string NAME = "finC";
+    public const string NAME = "blast_finishers";
     public const int WaitFrames = 30;
     public const int KillAfter = 40;
 
@@ -37,9 +37,9 @@ internal sealed class FinishersCFixture(string weapon, TextWriter output) : Fixt
     private int _finisherAt = -1;
     private bool _killed;
 
-    /// <summary>The fixture for a --fixture value of "finC" or "finC:WEAPON"; null for any other name.</summary>
+    /// <summary>The fixture for a --fixture value of "blast_finishers" or "blast_finishers:WEAPON"; null for any other name.</summary>
     public static Fixture? For(string name, TextWriter output) =>
-        name == NAME || name.StartsWith(NAME + ":", StringComparison.Ordinal) ? new FinishersCFixture(name.Length > NAME.Length ? name[(NAME.Length + 1)..] : "", output) : null;
+        name == NAME || name.StartsWith(NAME + ":", StringComparison.Ordinal) ? new BlastFinishersFixture(name.Length > NAME.Length ? name[(NAME.Length + 1)..] : "", output) : null;
 
     public override void Build() => GameBootstrap.Boot();
 

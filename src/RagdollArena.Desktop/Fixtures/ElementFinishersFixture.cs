@@ -7,13 +7,13 @@ using RagdollArena.Framework;
 namespace RagdollArena.Desktop.Fixtures;
 
 /// <summary>
-/// The real game ending a round in the finisher of one aimed weapon: "finB" (the ice gun), "finB:acid", "finB:fire",
-/// "finB:gravity" or "finB:ice" puts that weapon where a round reaches the dummy, starts the round, and a few frames
+/// The real game ending a round in the finisher of one aimed weapon: "element_finishers" (the ice gun), "element_finishers:acid", "element_finishers:fire",
+/// "element_finishers:gravity" or "element_finishers:ice" puts that weapon where a round reaches the dummy, starts the round, and a few frames
 /// in leaves the dummy with its torso at 1 % (the debug kill), so the weapon's next hit is the killing blow. Prints
-/// "round=N" and "finisher=N" (N the frame) and writes "finB_WEAPON_K.png" into the data folder at the
+/// "round=N" and "finisher=N" (N the frame) and writes "element_finishers_WEAPON_K.png" into the data folder at the
 /// <see cref="SHOTS"/> frames after the finisher has started, then ends.
 /// </summary>
-internal sealed class FinBFixture(string name, TextWriter output) : Fixture
+internal sealed class ElementFinishersFixture(string name, TextWriter output) : Fixture
 {
     public const int WaitFrames = 30;
     public const int KillAfter = 15;
@@ -64,7 +64,7 @@ internal sealed class FinBFixture(string name, TextWriter output) : Fixture
             return;
         var shot = Array.IndexOf(SHOTS, frame - _finisherAt);
         if (shot >= 0)
-            RequestScreenshot?.Invoke(Path.Combine(DataFolder.Path, $"finB_{_weapon}_{(shot + 1).ToString(CultureInfo.InvariantCulture)}.png"));
+            RequestScreenshot?.Invoke(Path.Combine(DataFolder.Path, $"element_finishers_{_weapon}_{(shot + 1).ToString(CultureInfo.InvariantCulture)}.png"));
         Finished = frame - _finisherAt > SHOTS[^1];
     }
 
