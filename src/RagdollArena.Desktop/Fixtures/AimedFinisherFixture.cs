@@ -9,7 +9,8 @@ using RagdollArena.Framework;
 namespace RagdollArena.Desktop.Fixtures;
 
 /// <summary>
-/// The real game ending a round in the finisher of one aimed weapon ("finisher_gun", "finisher_minigun", "finisher_crossbow"):
+/// The real game ending a round in the finisher of one aimed weapon ("finisher_gun", "finisher_minigun", "finisher_crossbow",
+/// "finisher_shotgun"):
 /// the weapon stands on the left wall, the round starts, the dummy is left with its torso a breath from death, and
 /// the weapon's next hit is the kill. Should the weapon not land one within <see cref="KILL_FRAMES"/>, the kill is
 /// dealt in its name. Prints "round=N", "finisher=N" and writes "finisher_1.png".."finisher_4.png" at the frames <see cref="WEAPONS"/> gives.
@@ -25,6 +26,7 @@ internal sealed class AimedFinisherFixture(int weaponType, int[] shots, TextWrit
         ["finisher_gun"] = (PlacementGrid.GUN, [10, 40, 62, 90]),
         ["finisher_minigun"] = (PlacementGrid.MINIGUN, [15, 40, 80, 140]),
         ["finisher_crossbow"] = (PlacementGrid.CROSSBOW, [20, 50, 75, 110]),
+        ["finisher_shotgun"] = (PlacementGrid.SHOTGUN, [30, 70, 105, 140]),
     };
 
     private bool _placed;

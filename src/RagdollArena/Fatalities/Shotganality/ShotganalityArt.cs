@@ -12,6 +12,9 @@ public static class ShotganalityArt
     private static readonly Lazy<Sprite> DogSprite = new(() => AimedArt.Paint("shotgunality_dog", 150, 180, new Vector2(0.5f, 0f), (p, w, h) =>
     {
         var outline = Palette.Outline;
+        // Drawn with y up so the pivot at the paws stays at the bottom.
+        p.Translate(0f, h);
+        p.Scale(1f, -1f);
         // Body sitting behind the head, the head up top with floppy ears and a wide open laughing mouth.
         p.DrawShape(PaintPath.RoundRect(30f, 10f, 90f, 80f, 30f), Fur, outline, 3f);
         p.DrawShape(PaintPath.RoundRect(55f, 20f, 40f, 60f, 18f), Patch, outline, 2f);

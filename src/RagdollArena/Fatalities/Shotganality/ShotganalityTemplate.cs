@@ -24,8 +24,8 @@ public static class ShotganalityTemplate
     /// <summary>The art turned inside the gun so its barrel follows the finisher's aiming angle.</summary>
     public const float ART_TURN = 120f;
 
-    public static readonly Vector3 GUN_AT = new(-9f, -3f, 0f);
-    public static readonly Vector3 DOG_AT = new(5f, -4.2f, 0f);
+    public static readonly Vector3 GUN_AT = new(-7.5f, -2.5f, 0f);
+    public static readonly Vector3 DOG_AT = new(-4f, -4.6f, 0f);
     public static readonly Vector2 TAP_AREA = new(40f, 24f);
 
     /// <summary>Where each shot's hole sits on the torso, by the shots left after it.</summary>
