@@ -242,23 +242,11 @@ public sealed class MainMenuGUI : Component, IMenuOptions
         AutorsShow(true);
     }
 
-    public void AllSoundLevel(float val)
-    {
-        if (m_isOptionOpen && m_sliders.m_mainSoundSlider is { } slider)
-            SoundManager.SetMainVolume(slider.Value);
-    }
+    public void AllSoundLevel(float val) => m_sliders.WriteMain(m_isOptionOpen);
 
-    public void MusicLEvel(float val)
-    {
-        if (m_isOptionOpen && m_sliders.m_musicSlider is { } slider)
-            SoundManager.SetMusicVolume(slider.Value);
-    }
+    public void MusicLEvel(float val) => m_sliders.WriteMusic(m_isOptionOpen);
 
-    public void EffectsLevel(float val)
-    {
-        if (m_isOptionOpen && m_sliders.m_sfxSlider is { } slider)
-            SoundManager.SetSFXVolume(slider.Value);
-    }
+    public void EffectsLevel(float val) => m_sliders.WriteEffects(m_isOptionOpen);
 
     public void SetLanguage(Dropdown list)
     {
